@@ -1,0 +1,6 @@
+namespace Corvane.Engine.Input;
+
+public interface IEndDragHandler
+{
+    void OnEndDrag(PointerEventData eventData);
+}

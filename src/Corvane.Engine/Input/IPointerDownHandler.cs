@@ -1,0 +1,6 @@
+namespace Corvane.Engine.Input;
+
+public interface IPointerDownHandler
+{
+    void OnPointerDown(PointerEventData eventData);
+}

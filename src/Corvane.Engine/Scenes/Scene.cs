@@ -1,0 +1,222 @@
+using Corvane.Engine.Input;
+using Corvane.Engine.Randomness;
+using Corvane.Engine.Routines;
+using Corvane.Engine.Time;
+
+namespace Corvane.Engine.Scenes;
+
+/// <summary>
+/// The world of scene objects and the frame loop. <see cref="Tick"/> runs one frame in a fixed order: the clock
+/// advances, pending Starts run, then Updates, then routines and delayed calls that resume on this frame, then the
+/// end-of-frame callbacks, and last the destructions asked for during the frame.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = new();
+    private readonly List<Component> _pendingStart = new();
+    private readonly List<Component> _updating = new();
+    private readonly List<Action> _endOfFrame = new();
+    private readonly List<SceneObject> _destroyObjects = new();
+    private readonly List<Component> _destroyComponents = new();
+
+    public Scene(IRandomSource? random = null, Screen? screen = null)
+    {
+        Clock = new GameClock();
+        Routines = new RoutineRunner(Clock);
+        Invokes = new InvokeScheduler(Clock);
+        Random = random ?? new SystemRandomSource();
+        Screen = screen ?? new Screen(1280, 800, 96f);
+        Pointer = new PointerInput(this);
+    }
+
+    public GameClock Clock { get; }
+    public RoutineRunner Routines { get; }
+    public InvokeScheduler Invokes { get; }
+    public IRandomSource Random { get; set; }
+    public Screen Screen { get; }
+    public PointerInput Pointer { get; }
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Where errors thrown by updates, routines and callbacks go; when unset they propagate out of Tick.</summary>
+    public Action<Exception>? UnhandledError { get; set; }
+
+    /// <summary>True while <see cref="Tick"/> is running a frame.</summary>
+    public bool IsInFrame { get; private set; }
+
+    public SceneObject CreateObject(string name, SceneObject? parent = null)
+    {
+        var obj = new SceneObject(this, name);
+        _roots.Add(obj);
+        if (parent != null) obj.SetParent(parent, keepWorldPosition: false);
+        return obj;
+    }
+
+    public void Tick(float deltaSeconds)
+    {
+        IsInFrame = true;
+        try
+        {
+            Clock.Advance(deltaSeconds);
+            RunStarts();
+            RunUpdates();
+            Routines.Resume(Report);
+            Invokes.Run(Report);
+            RunEndOfFrame();
+            RunDestructions();
+        }
+        finally
+        {
+            IsInFrame = false;
+        }
+    }
+
+    /// <summary>Runs <paramref name="action"/> at the end of the current frame (or of the next, outside a frame).</summary>
+    public void AtEndOfFrame(Action action) => _endOfFrame.Add(action);
+
+    public T? FindComponent<T>() where T : class
+    {
+        foreach (var root in _roots)
+        {
+            var found = root.GetComponentInChildren<T>();
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> FindComponents<T>() where T : class
+    {
+        var result = new List<T>();
+        foreach (var root in _roots) result.AddRange(root.GetComponentsInChildren<T>());
+        return result;
+    }
+
+    public SceneObject? Find(string name)
+    {
+        foreach (var root in _roots)
+        {
+            if (root.Name == name) return root;
+            var found = root.FindChild(name);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    internal void AddRoot(SceneObject obj) => _roots.Add(obj);
+
+    internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
+
+    internal void Register(Component component) => _pendingStart.Add(component);
+
+    internal void ScheduleDestroy(SceneObject obj)
+    {
+        if (obj.IsDestroyPending || obj.IsDestroyed) return;
+        obj.IsDestroyPending = true;
+        _destroyObjects.Add(obj);
+    }
+
+    internal void ScheduleDestroy(Component component)
+    {
+        if (component.IsDestroyPending || component.IsDestroyed) return;
+        component.IsDestroyPending = true;
+        _destroyComponents.Add(component);
+    }
+
+    internal void DestroyNow(Component component)
+    {
+        if (component.IsDestroyed) return;
+        component.Teardown();
+        component.Owner.RemoveComponent(component);
+    }
+
+    private void Report(Exception e)
+    {
+        if (UnhandledError == null) throw e;
+        UnhandledError(e);
+    }
+
+    private void RunStarts()
+    {
+        if (_pendingStart.Count == 0) return;
+        // Components added while Starts run wait for the next frame; those not yet live stay queued.
+        var batch = _pendingStart.ToArray();
+        _pendingStart.Clear();
+        foreach (var c in batch)
+        {
+            if (c.IsDestroyed) continue;
+            if (!c.IsActiveAndEnabled)
+            {
+                _pendingStart.Add(c);
+                continue;
+            }
+            c.IsStarted = true;
+            _updating.Add(c);
+            try
+            {
+                c.Start();
+            }
+            catch (Exception e)
+            {
+                Report(e);
+            }
+        }
+    }
+
+    private void RunUpdates()
+    {
+        var count = _updating.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var c = _updating[i];
+            if (c.IsDestroyed || c.IsDestroyPending || !c.IsActiveAndEnabled) continue;
+            try
+            {
+                c.Update();
+            }
+            catch (Exception e)
+            {
+                Report(e);
+            }
+        }
+    }
+
+    private void RunEndOfFrame()
+    {
+        if (_endOfFrame.Count == 0) return;
+        var actions = _endOfFrame.ToArray();
+        _endOfFrame.Clear();
+        foreach (var a in actions)
+        {
+            try
+            {
+                a();
+            }
+            catch (Exception e)
+            {
+                Report(e);
+            }
+        }
+    }
+
+    private void RunDestructions()
+    {
+        while (_destroyComponents.Count > 0 || _destroyObjects.Count > 0)
+        {
+            var components = _destroyComponents.ToArray();
+            _destroyComponents.Clear();
+            foreach (var c in components) DestroyNow(c);
+            var objects = _destroyObjects.ToArray();
+            _destroyObjects.Clear();
+            foreach (var o in objects) DestroyObjectNow(o);
+        }
+        _updating.RemoveAll(static c => c.IsDestroyed);
+    }
+
+    private void DestroyObjectNow(SceneObject obj)
+    {
+        if (obj.IsDestroyed) return;
+        foreach (var child in obj.Children.ToArray()) DestroyObjectNow(child);
+        foreach (var c in obj.Components.ToArray()) DestroyNow(c);
+        obj.IsDestroyed = true;
+        obj.DetachFromParent();
+    }
+}
