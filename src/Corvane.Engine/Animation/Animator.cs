@@ -65,7 +65,7 @@ public sealed class Animator : Component
     /// <summary>Jumps to a state at once, as a transition would.</summary>
     public void Play(string state) => EnterState(state, notify: true);
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (_controller == null) return;
         if (TryTakeTriggerTransition()) return;

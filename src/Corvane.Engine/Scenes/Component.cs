@@ -42,8 +42,8 @@ public abstract class Component
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void OnDisable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void Update() { }
+    protected virtual void Start() { }
+    protected virtual void Update() { }
     protected virtual void OnDestroy() { }
 
     public T? GetComponent<T>() where T : class => Owner.GetComponent<T>();
@@ -77,6 +77,10 @@ public abstract class Component
 
     /// <summary>Destroys this component now, within the current frame.</summary>
     public void DestroyImmediate() => Scene.DestroyNow(this);
+
+    internal void RunStart() => Start();
+
+    internal void RunUpdate() => Update();
 
     internal void Attach(SceneObject owner)
     {

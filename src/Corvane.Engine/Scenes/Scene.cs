@@ -152,7 +152,7 @@ public sealed class Scene
             _updating.Add(c);
             try
             {
-                c.Start();
+                c.RunStart();
             }
             catch (Exception e)
             {
@@ -170,7 +170,7 @@ public sealed class Scene
             if (c.IsDestroyed || c.IsDestroyPending || !c.IsActiveAndEnabled) continue;
             try
             {
-                c.Update();
+                c.RunUpdate();
             }
             catch (Exception e)
             {

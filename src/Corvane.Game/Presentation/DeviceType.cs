@@ -1,0 +1,7 @@
+namespace Corvane.Game.Presentation;
+
+public enum DeviceType
+{
+    Mobile = 0,
+    Tablet = 1,
+}

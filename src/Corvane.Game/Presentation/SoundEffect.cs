@@ -1,0 +1,8 @@
+namespace Corvane.Game.Presentation;
+
+/// <summary>A sound an animation asks for: the clip and its own volume factor.</summary>
+public sealed record SoundEffect
+{
+    public string Clip { get; init; } = "";
+    public float Volume { get; init; } = 1f;
+}

@@ -1,0 +1,93 @@
+using System.Numerics;
+
+namespace Corvane.Game.Table;
+
+/// <summary>
+/// A tableau pile. Its cards fan out along z; face-down cards are squeezed first (down to
+/// <see cref="ClosedMinDZ"/>), then face-up ones, so that the pile stays within its height.
+/// </summary>
+public sealed class Pile : CardsStack
+{
+    public const float ClosedMinDZ = 0.5f;
+    public const float MaxDZ = 1.2f;
+    public const float CardHeight = 4.5f;
+
+    private float _maxHeight = 20f;
+
+    /// <summary>The pile's place, 1 to 7, and the number of cards dealt to it.</summary>
+    public int Number { get; set; }
+
+    public float MaxHeight => _maxHeight;
+
+    /// <summary>Bottom and top card may lie on each other: no Ace on top, one rank apart, colours differ.</summary>
+    public static bool IsPassPilePutCondition(Card bottomCard, Card topCard) =>
+        topCard.Rank != CardRank.Ace
+        && (int)bottomCard.Rank == (int)topCard.Rank + 1
+        && EnumUtils.IsDifferentColor(bottomCard.Suit, topCard.Suit);
+
+    public override bool CanDrag(Card card)
+    {
+        if (!card.IsOpened) return false;
+        var cards = Cards;
+        var index = IndexOf(card);
+        if (index < 0) return false;
+        for (var i = index; i < cards.Count - 1; i++)
+            if (!IsPassPilePutCondition(cards[i], cards[i + 1])) return false;
+        return true;
+    }
+
+    /// <summary>An empty pile takes a King; otherwise the top card must be face up and take the card.</summary>
+    public bool CanPutAbove(Card card)
+    {
+        if (IsEmpty) return card.Rank == CardRank.King;
+        var top = TopCard;
+        return top.IsOpened && IsPassPilePutCondition(top, card);
+    }
+
+    public void UpdateMaxHeight(float maxHeight)
+    {
+        _maxHeight = maxHeight;
+        InstantAlign();
+    }
+
+    /// <summary>The fan steps: (face-down step, face-up step).</summary>
+    public (float DzClosed, float DzOpened) GetDZs()
+    {
+        var n = Count;
+        if (n == 0) throw new InvalidOperationException("Logic error, call method when no any cards in the pile: " + Name);
+        var opened = 0;
+        foreach (var c in Cards)
+            if (c.IsOpened) opened++;
+        var closed = n - opened;
+        if (closed > 0)
+        {
+            var b = (_maxHeight - (opened > 0 ? (opened - 1) * MaxDZ + CardHeight : 0f)) / closed;
+            if (b >= ClosedMinDZ) return (MathF.Min(b, MaxDZ), MaxDZ);
+        }
+        var dzOpened = MaxDZ;
+        if (opened >= 2) dzOpened = (_maxHeight - closed * ClosedMinDZ - CardHeight) / (opened - 1);
+        return (ClosedMinDZ, MathF.Min(dzOpened, MaxDZ));
+    }
+
+    public override Vector3 GetAlignedPosition(Card card)
+    {
+        var index = IndexOf(card);
+        if (index < 0)
+            throw new InvalidOperationException($"Can't get aligned position. Card {card} doesn't belong stack {Id}.");
+        var (dzClosed, dzOpened) = GetDZs();
+        var z = 0f;
+        var allClosedBelow = true;
+        var cards = Cards;
+        for (var i = 0; i < index; i++)
+        {
+            var c = cards[i];
+            if (c.IsClosed) z += dzClosed;
+            else
+            {
+                z += allClosedBelow ? MaxDZ : dzOpened;
+                allClosedBelow = false;
+            }
+        }
+        return new Vector3(0f, DY * index, z);
+    }
+}
