@@ -1,6 +1,7 @@
 using Corvane.Engine.Input;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Routines;
+using Corvane.Engine.Services;
 using Corvane.Engine.Time;
 
 namespace Corvane.Engine.Scenes;
@@ -36,6 +37,9 @@ public sealed class Scene
     public Screen Screen { get; }
     public PointerInput Pointer { get; }
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>The platform services the scene runs with, set by whoever builds it.</summary>
+    public EngineServices? Services { get; set; }
 
     /// <summary>Where errors thrown by updates, routines and callbacks go; when unset they propagate out of Tick.</summary>
     public Action<Exception>? UnhandledError { get; set; }

@@ -1,15 +1,127 @@
+using Corvane.Game.Modes;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Frame;
 
-/// <summary>The game in progress, as it is stored.</summary>
+/// <summary>The game in progress, as it is stored: the thirteen stack texts, the history and the game's mode data.</summary>
 public sealed class Progress
 {
+    public const int EmptyAdsCounter = -1;
+
+    public bool IsEmpty { get; set; } = true;
+    public string? Foundation1 { get; set; }
+    public string? Foundation2 { get; set; }
+    public string? Foundation3 { get; set; }
+    public string? Foundation4 { get; set; }
+    public string? Pile1 { get; set; }
+    public string? Pile2 { get; set; }
+    public string? Pile3 { get; set; }
+    public string? Pile4 { get; set; }
+    public string? Pile5 { get; set; }
+    public string? Pile6 { get; set; }
+    public string? Pile7 { get; set; }
+    public string? RemainderOpened { get; set; }
+    public string? RemainderClosed { get; set; }
+    public string? ActionsHistory { get; set; }
+    public bool IsThreeCardsMode { get; set; }
+    public bool IsFirstEasyGame { get; set; }
+    public int UndoAdsCounter { get; set; } = EmptyAdsCounter;
+    public int HintAdsCounter { get; set; } = EmptyAdsCounter;
+    public DateTime DailyChallengeGameDate { get; set; } = DateTime.MinValue;
+    public DezeVuvEvazeGameType DezeVuvEvazeGameType { get; set; } = DezeVuvEvazeGameType.None;
+    public int DezeVuvEvazeGameIndex { get; set; }
+    public int PreviousGameWinsInARow { get; set; }
+    public float PreviousGamePlayingSeconds { get; set; }
+    public bool WasLoaded { get; set; }
+
+    public bool IsUndoAdsCounterEmpty => UndoAdsCounter == EmptyAdsCounter;
+    public bool IsHintAdsCounterEmpty => HintAdsCounter == EmptyAdsCounter;
+
+    /// <summary>The stored text of a foundation, 1 to 4.</summary>
+    public string? GetFoundation(int number) => number switch
+    {
+        1 => Foundation1,
+        2 => Foundation2,
+        3 => Foundation3,
+        4 => Foundation4,
+        _ => throw new ArgumentOutOfRangeException(nameof(number), number, "Foundations are numbered 1 to 4."),
+    };
+
+    public void SetFoundation(int number, string? text)
+    {
+        switch (number)
+        {
+            case 1: Foundation1 = text; break;
+            case 2: Foundation2 = text; break;
+            case 3: Foundation3 = text; break;
+            case 4: Foundation4 = text; break;
+            default: throw new ArgumentOutOfRangeException(nameof(number), number, "Foundations are numbered 1 to 4.");
+        }
+    }
+
+    /// <summary>The stored text of a pile, 1 to 7.</summary>
+    public string? GetPile(int number) => number switch
+    {
+        1 => Pile1,
+        2 => Pile2,
+        3 => Pile3,
+        4 => Pile4,
+        5 => Pile5,
+        6 => Pile6,
+        7 => Pile7,
+        _ => throw new ArgumentOutOfRangeException(nameof(number), number, "Piles are numbered 1 to 7."),
+    };
+
+    public void SetPile(int number, string? text)
+    {
+        switch (number)
+        {
+            case 1: Pile1 = text; break;
+            case 2: Pile2 = text; break;
+            case 3: Pile3 = text; break;
+            case 4: Pile4 = text; break;
+            case 5: Pile5 = text; break;
+            case 6: Pile6 = text; break;
+            case 7: Pile7 = text; break;
+            default: throw new ArgumentOutOfRangeException(nameof(number), number, "Piles are numbered 1 to 7.");
+        }
+    }
+
     /// <summary>Suit letter, two-digit rank, "o": the ace of hearts face up is "H01o".</summary>
     public static string GetOpenedString(CardRank rank, CardSuit suit) => CardText(rank, suit, 'o');
 
     /// <summary>The same with "c" for a face-down card: the king of spades is "S13c".</summary>
     public static string GetClosedString(CardRank rank, CardSuit suit) => CardText(rank, suit, 'c');
+
+    /// <summary>The stack as text: its cards' texts, bottom first, joined by ","; an empty stack is "".</summary>
+    public static string GetStackString(CardsStack stack) => stack.GetStackString();
+
+    /// <summary>
+    /// Reads a stack text: finds each named card among <paramref name="allCards"/> and sets its face. An empty or
+    /// missing text is no cards; a malformed part or an unknown card raises.
+    /// </summary>
+    public static List<Card> GetCards(string? stackString, IReadOnlyList<Card> allCards)
+    {
+        var result = new List<Card>();
+        if (string.IsNullOrEmpty(stackString)) return result;
+        foreach (var part in stackString.Split(','))
+        {
+            if (part.Length < 4) throw new FormatException($"Card text \"{part}\" is too short in stack text \"{stackString}\".");
+            var suit = EnumUtils.ParseCardSuit(part[0]);
+            var rank = EnumUtils.ParseCardRank(part.Substring(1, 2));
+            Card? card = null;
+            foreach (var c in allCards)
+                if (c.Suit == suit && c.Rank == rank)
+                {
+                    card = c;
+                    break;
+                }
+            if (card == null) throw new KeyNotFoundException($"Can't find card with suit: {suit} and rank: {rank}.");
+            card.InitializeOpenedState(part[3] == 'o');
+            result.Add(card);
+        }
+        return result;
+    }
 
     private static string CardText(CardRank rank, CardSuit suit, char face) =>
         string.Create(4, (rank, suit, face), static (span, s) =>

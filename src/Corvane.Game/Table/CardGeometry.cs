@@ -1,0 +1,8 @@
+namespace Corvane.Game.Table;
+
+/// <summary>The size of a card on the table, in world units.</summary>
+public static class CardGeometry
+{
+    public const float Width = 3.2f;
+    public const float Length = Pile.CardHeight;
+}

@@ -1,0 +1,185 @@
+using System.Collections;
+using System.Text;
+using Corvane.Engine.Randomness;
+using Corvane.Engine.Services;
+using Corvane.Game.Actions;
+using Corvane.Game.Events;
+using Corvane.Game.Frame;
+using Corvane.Game.Presentation;
+using Corvane.Game.Rules;
+
+namespace Corvane.Game.Table;
+
+/// <summary>
+/// Owns the table: the 52 cards and 13 stacks in fixed lists, the deal, laying out a stored table, and the
+/// announcement of a completed game.
+/// </summary>
+public sealed class CardsManager : ManagerBase
+{
+    private readonly List<Card> _cards = new();
+    private readonly List<Pile> _piles = new();
+    private readonly List<Foundation> _foundations = new();
+    private readonly List<CardsStack> _allStacks = new();
+    private readonly List<CardsStack> _sourceStacks = new();
+    private List<Card> _tempCards = new();
+
+    public CardsShuffleAnimator? CardsShuffleAnimator { get; set; }
+
+    public IReadOnlyList<Card> Cards => _cards;
+    public IReadOnlyList<Pile> Piles => _piles;
+    public IReadOnlyList<Foundation> Foundations => _foundations;
+    public RemainderClosed RemainderClosed { get; private set; } = null!;
+    public RemainderOpened RemainderOpened { get; private set; } = null!;
+    public IReadOnlyList<CardsStack> AllStacks => _allStacks;
+    public IReadOnlyList<CardsStack> SourceStacks => _sourceStacks;
+
+    protected override void Awake()
+    {
+        this.Subscribe(MetagameEvents.GameStateChanged, CheckCompletedState);
+        _cards.AddRange(Scene.FindComponents<Card>());
+        _piles.AddRange(Scene.FindComponents<Pile>().OrderBy(static p => p.Number));
+        _foundations.AddRange(Scene.FindComponents<Foundation>());
+        RemainderClosed = Scene.FindComponent<RemainderClosed>() ?? throw new InvalidOperationException("The table has no stock.");
+        RemainderOpened = Scene.FindComponent<RemainderOpened>() ?? throw new InvalidOperationException("The table has no waste.");
+        _allStacks.AddRange(_piles);
+        _allStacks.AddRange(_foundations);
+        _allStacks.Add(RemainderClosed);
+        _allStacks.Add(RemainderOpened);
+        _sourceStacks.AddRange(_piles);
+        _sourceStacks.Add(RemainderOpened);
+        // No empty table shows before the first game is laid out.
+        foreach (var pile in _piles) pile.Owner.SetActive(false);
+    }
+
+    public void Clear()
+    {
+        foreach (var pile in _piles) pile.Owner.SetActive(true);
+        foreach (var stack in _allStacks) stack.Clear();
+        foreach (var card in _cards) card.Reset();
+        Solver.Clear();
+    }
+
+    /// <summary>Deals a new random game; the draw mode is fixed now, and the deal is recorded for the developer tools.</summary>
+    public IEnumerator GenerateNewGame()
+    {
+        Log.Info("CardsManager. Initialize new game.");
+        yield return ShuffleRandomGame();
+        RemainderOpened.IsThreeCardsMode = GameSettings.IsThreeCardsMode;
+        GameSettings.GeneratedGameString = DealText();
+        GameSettings.Save();
+    }
+
+    public IEnumerator ShuffleRandomGame()
+    {
+        Clear();
+        // The fixed list keeps its order; the deal comes from a shuffled copy.
+        var queue = new List<Card>(_cards);
+        RandomUtil.Shuffle(queue);
+        var next = 0;
+        foreach (var pile in _piles)
+        {
+            for (var i = 1; i <= pile.Number; i++)
+            {
+                var card = queue[next++];
+                card.InitializeOpenedState(i == pile.Number);
+                card.PutSingleTo(pile);
+            }
+            pile.InstantAlign();
+        }
+        while (next < queue.Count)
+        {
+            var card = queue[next++];
+            card.CloseNow();
+            card.PutSingleTo(RemainderClosed);
+        }
+        RemainderClosed.InstantAlign();
+        if (CardsShuffleAnimator != null) yield return CardsShuffleAnimator.PlayShuffleAnimation();
+    }
+
+    /// <summary>
+    /// Lays the table out from the thirteen stack texts of a saved game. A table that does not hold each of the 52
+    /// cards exactly once can't be finished, so it is reported as <see cref="BrokenStoredGameException"/>.
+    /// </summary>
+    public void InitializeStoredGame(Progress progress)
+    {
+        Log.Info("CardsManager. Initialize stored game.");
+        Clear();
+        _tempCards = new List<Card>(_cards);
+        var duplicates = 0;
+        for (var i = 0; i < _foundations.Count; i++) duplicates += InitializeStoredStack(progress.GetFoundation(i + 1), _foundations[i]);
+        foreach (var pile in _piles) duplicates += InitializeStoredStack(progress.GetPile(pile.Number), pile);
+        duplicates += InitializeStoredStack(progress.RemainderOpened, RemainderOpened);
+        duplicates += InitializeStoredStack(progress.RemainderClosed, RemainderClosed);
+        RemainderOpened.IsThreeCardsMode = progress.IsThreeCardsMode;
+        if (_tempCards.Count > 0)
+            Log.Info($"CardsManager. Not all cards was initialized. Amount: {_tempCards.Count}, first: {_tempCards[0].Name}");
+        if (_tempCards.Count > 0 || duplicates > 0)
+            throw new BrokenStoredGameException(
+                $"Stored table doesn't hold every card once: {_tempCards.Count} missing, {duplicates} named twice.");
+    }
+
+    /// <summary>Every foundation ends with a King.</summary>
+    public bool IsCompleted()
+    {
+        foreach (var f in _foundations)
+            if (f.IsEmpty || f.TopCard.Rank != CardRank.King) return false;
+        return true;
+    }
+
+    public Card Get(CardSuit suit, CardRank rank)
+    {
+        Card? found = null;
+        foreach (var card in _cards)
+        {
+            if (card.Suit != suit || card.Rank != rank) continue;
+            if (found != null) throw new InvalidOperationException($"More than one card with suit: {suit} and rank: {rank}.");
+            found = card;
+        }
+        return found ?? throw new KeyNotFoundException($"Can't find card with suit: {suit} and rank: {rank}.");
+    }
+
+    /// <summary>After undo-all: the deal animation plays again, then the table announces its change.</summary>
+    public void OnUndoAll() => StartRoutine(RestartRoutine());
+
+    /// <summary>The deal as eight lines (piles 1 to 7, the stock), line breaks escaped as in a URI.</summary>
+    public string DealText()
+    {
+        var text = new StringBuilder();
+        foreach (var pile in _piles) text.Append(pile.GetStackString()).Append("%0A");
+        text.Append(RemainderClosed.GetStackString()).Append("%0A");
+        return text.ToString();
+    }
+
+    private int InitializeStoredStack(string? stackString, CardsStack stack)
+    {
+        var duplicates = 0;
+        foreach (var card in Progress.GetCards(stackString, _cards))
+        {
+            card.PutSingleTo(stack);
+            if (!_tempCards.Remove(card))
+            {
+                Log.Info("CardsManager. Following card was initilized before:" + card.Name);
+                duplicates++;
+            }
+        }
+        stack.InstantAlign();
+        return duplicates;
+    }
+
+    private void CheckCompletedState()
+    {
+        if (IsCompleted()) StartRoutine(AnnounceCompletion());
+    }
+
+    private static IEnumerator AnnounceCompletion()
+    {
+        while (ActionsLocker.IsLocked || Solver.RunningAnimationsAmount > 0) yield return null;
+        MetagameEvents.GameCompleted.Publish();
+    }
+
+    private IEnumerator RestartRoutine()
+    {
+        if (CardsShuffleAnimator != null) yield return CardsShuffleAnimator.PlayShuffleAnimation();
+        MetagameEvents.GameStateChanged.Publish();
+    }
+}

@@ -1,0 +1,133 @@
+using Corvane.Engine.Prefs;
+using Corvane.Engine.Randomness;
+using Corvane.Engine.Scenes;
+using Corvane.Engine.Services;
+using Corvane.Game.Actions;
+using Corvane.Game.Frame;
+using Corvane.Game.Rules;
+using Corvane.Game.Table;
+
+namespace Corvane.Harness;
+
+/// <summary>
+/// The main scene built headless: an in-memory store, a fixed seed, a fixed frame step, and a log that tests read.
+/// Tables are laid out from stack texts; frames run one at a time or until a condition holds.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float Step = 1f / 60f;
+
+    private GameHarness(MainScene main, EngineServices services, MemoryLogSink log)
+    {
+        Main = main;
+        Services = services;
+        LogSink = log;
+    }
+
+    public MainScene Main { get; }
+    public EngineServices Services { get; }
+    public MemoryLogSink LogSink { get; }
+    public Scene Scene => Main.Scene;
+    public CardsManager Table => Main.CardsManager;
+    public HistoryManager History => Main.HistoryManager;
+    public InMemoryPreferenceStore Store => (InMemoryPreferenceStore)Services.Preferences;
+    public GameSettings Settings => GameSettings.Get();
+
+    /// <summary>The content folder copied beside the test binaries.</summary>
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
+        IPreferenceStore? store = null, DateTime? now = null)
+    {
+        var log = new MemoryLogSink();
+        Log.ClearSinks();
+        Log.AddSink(log);
+        var services = EngineServices.ForTests(new JsonContentLoader(ContentRoot), now);
+        if (store != null) services = WithStore(services, store);
+        var main = MainScene.Build(services, new MainSceneOptions
+        {
+            Random = new SystemRandomSource(seed),
+            Screen = new Screen(1600, 1000, 96f),
+            GameType = gameType,
+        });
+        settings?.Invoke(GameSettings.Get());
+        var harness = new GameHarness(main, services, log);
+        harness.RunFrames(1);
+        return harness;
+    }
+
+    public void RunFrames(int count)
+    {
+        for (var i = 0; i < count; i++) Scene.Tick(Step);
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
+    public int RunUntil(Func<bool> condition, int maxFrames = 5000)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            Scene.Tick(Step);
+        }
+        if (condition()) return maxFrames;
+        throw new TimeoutException($"Condition not met within {maxFrames} frames.");
+    }
+
+    /// <summary>Runs until no lock is held and no card animates.</summary>
+    public int RunUntilIdle(int maxFrames = 5000) =>
+        RunUntil(() => !ActionsLocker.IsLocked && Solver.RunningAnimationsAmount <= 0, maxFrames);
+
+    /// <summary>
+    /// Lays the table out from stack texts keyed by stack id ("Pile1", "Foundation2", "RemainderClosed", …). Cards
+    /// the texts do not name go face down under the stock, unless <paramref name="exact"/> asks for the texts alone.
+    /// </summary>
+    public void LayOut(IReadOnlyDictionary<string, string> stacks, bool threeCards = false, bool exact = false)
+    {
+        var progress = new Progress { IsEmpty = false, IsThreeCardsMode = threeCards };
+        foreach (var (id, text) in stacks) SetStackText(progress, id, text);
+        if (!exact)
+        {
+            var named = new HashSet<string>(stacks.Values.SelectMany(static t => t.Split(',', StringSplitOptions.RemoveEmptyEntries)).Select(static c => c[..3]));
+            var rest = Table.Cards.Where(c => !named.Contains(c.Id)).Select(c => c.ClosedStringState).ToList();
+            if (rest.Count > 0)
+            {
+                var stock = stacks.TryGetValue(StackIds.RemainderClosed, out var s) && s.Length > 0 ? "," + s : "";
+                progress.RemainderClosed = string.Join(",", rest) + stock;
+            }
+        }
+        Table.InitializeStoredGame(progress);
+    }
+
+    /// <summary>Every stack's text by id.</summary>
+    public Dictionary<string, string> StackTexts() => Table.AllStacks.ToDictionary(static s => s.Id, static s => s.GetStackString());
+
+    public string StackText(string id) => Stack(id).GetStackString();
+
+    public CardsStack Stack(string id) => Table.AllStacks.Single(s => s.Id == id);
+
+    public Card Card(string id) => Table.Cards.Single(c => c.Id == id);
+
+    public void Dispose() => Log.RemoveSink(LogSink);
+
+    private static void SetStackText(Progress progress, string id, string text)
+    {
+        if (id.StartsWith("Pile", StringComparison.Ordinal)) progress.SetPile(int.Parse(id[4..]), text);
+        else if (id.StartsWith("Foundation", StringComparison.Ordinal)) progress.SetFoundation(int.Parse(id[10..]), text);
+        else if (id == StackIds.RemainderOpened) progress.RemainderOpened = text;
+        else if (id == StackIds.RemainderClosed) progress.RemainderClosed = text;
+        else throw new ArgumentException("No stack with id " + id, nameof(id));
+    }
+
+    private static EngineServices WithStore(EngineServices s, IPreferenceStore store) => new()
+    {
+        Preferences = store,
+        Localization = s.Localization,
+        Content = s.Content,
+        Calendar = s.Calendar,
+        CrashReporter = s.CrashReporter,
+        Dialogs = s.Dialogs,
+        UrlOpener = s.UrlOpener,
+        App = s.App,
+        Notifications = s.Notifications,
+    };
+}
