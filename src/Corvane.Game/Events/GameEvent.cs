@@ -1,0 +1,31 @@
+namespace Corvane.Game.Events;
+
+/// <summary>An event without arguments.</summary>
+public sealed class GameEvent : GameEventBase
+{
+    private readonly List<Action> _callbacks = new();
+
+    public GameEvent()
+    {
+    }
+
+    public GameEvent(string logName) : base(logName)
+    {
+    }
+
+    public void Subscribe(int subscriberId, Action callback) => Add(subscriberId, callback, _callbacks);
+
+    public void UnSubscribe(int subscriberId) => UnSubscribe(subscriberId, _callbacks);
+
+    /// <summary>
+    /// Calls the subscribers in subscription order. The length is read before every step, so callbacks may
+    /// subscribe (the new one runs in this publish) or unsubscribe (the walk goes on at the next position).
+    /// </summary>
+    public void Publish()
+    {
+        LogPublish();
+        for (var i = 0; i < _callbacks.Count; i++) _callbacks[i]();
+    }
+
+    public void Clear() => Clear(_callbacks);
+}

@@ -1,0 +1,28 @@
+namespace Corvane.Game.Events;
+
+/// <summary>An event with one argument.</summary>
+public sealed class GameEvent<TArgs> : GameEventBase
+{
+    private readonly List<Action<TArgs>> _callbacks = new();
+
+    public GameEvent()
+    {
+    }
+
+    public GameEvent(string logName) : base(logName)
+    {
+    }
+
+    public void Subscribe(int subscriberId, Action<TArgs> callback) => Add(subscriberId, callback, _callbacks);
+
+    public void UnSubscribe(int subscriberId) => UnSubscribe(subscriberId, _callbacks);
+
+    /// <summary>Calls the subscribers in subscription order, re-reading the length before every step.</summary>
+    public void Publish(TArgs eventArgs)
+    {
+        LogPublish();
+        for (var i = 0; i < _callbacks.Count; i++) _callbacks[i](eventArgs);
+    }
+
+    public void Clear() => Clear(_callbacks);
+}

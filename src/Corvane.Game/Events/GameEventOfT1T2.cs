@@ -1,0 +1,28 @@
+namespace Corvane.Game.Events;
+
+/// <summary>An event with two arguments.</summary>
+public sealed class GameEvent<TArgs1, TArgs2> : GameEventBase
+{
+    private readonly List<Action<TArgs1, TArgs2>> _callbacks = new();
+
+    public GameEvent()
+    {
+    }
+
+    public GameEvent(string logName) : base(logName)
+    {
+    }
+
+    public void Subscribe(int subscriberId, Action<TArgs1, TArgs2> callback) => Add(subscriberId, callback, _callbacks);
+
+    public void UnSubscribe(int subscriberId) => UnSubscribe(subscriberId, _callbacks);
+
+    /// <summary>Calls the subscribers in subscription order, re-reading the length before every step.</summary>
+    public void Publish(TArgs1 args1, TArgs2 args2)
+    {
+        LogPublish();
+        for (var i = 0; i < _callbacks.Count; i++) _callbacks[i](args1, args2);
+    }
+
+    public void Clear() => Clear(_callbacks);
+}

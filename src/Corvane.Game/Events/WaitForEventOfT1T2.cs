@@ -1,0 +1,26 @@
+using Corvane.Engine.Routines;
+
+namespace Corvane.Game.Events;
+
+/// <summary>A routine wait that ends once the event has been published after construction.</summary>
+public sealed class WaitForEvent<TArgs1, TArgs2> : IWaitObject
+{
+    private readonly int _subscriberId;
+    private readonly GameEvent<TArgs1, TArgs2> _gameEvent;
+    private bool _isPublished;
+
+    public WaitForEvent(GameEvent<TArgs1, TArgs2> gameEvent)
+    {
+        _subscriberId = EventsListener.GetNextSubscriberId();
+        _gameEvent = gameEvent;
+        _gameEvent.Subscribe(_subscriberId, OnPublish);
+    }
+
+    public bool KeepWaiting => !_isPublished;
+
+    private void OnPublish(TArgs1 args1, TArgs2 args2)
+    {
+        _isPublished = true;
+        _gameEvent.UnSubscribe(_subscriberId);
+    }
+}
