@@ -98,6 +98,21 @@ public sealed class GameHarness : IDisposable
         Table.InitializeStoredGame(progress);
     }
 
+    /// <summary>Lays out stacks written one per line (or separated by "|") as "Pile3: S13o,H12o".</summary>
+    public void LayOut(string stacks, bool threeCards = false, bool exact = false) => LayOut(ParseStacks(stacks), threeCards, exact);
+
+    public static Dictionary<string, string> ParseStacks(string stacks)
+    {
+        var result = new Dictionary<string, string>();
+        foreach (var line in stacks.Split(['\n', '|'], StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        {
+            var colon = line.IndexOf(':');
+            if (colon < 0) throw new FormatException("A stack line reads \"Id: cards\": " + line);
+            result[line[..colon].Trim()] = line[(colon + 1)..].Replace(" ", "");
+        }
+        return result;
+    }
+
     /// <summary>Every stack's text by id.</summary>
     public Dictionary<string, string> StackTexts() => Table.AllStacks.ToDictionary(static s => s.Id, static s => s.GetStackString());
 

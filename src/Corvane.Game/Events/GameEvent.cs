@@ -27,5 +27,5 @@ public sealed class GameEvent : GameEventBase
         for (var i = 0; i < _callbacks.Count; i++) _callbacks[i]();
     }
 
-    public void Clear() => Clear(_callbacks);
+    public override void Clear() => Clear(_callbacks);
 }

@@ -50,6 +50,9 @@ public abstract class GameEventBase
         }
     }
 
+    /// <summary>Removes every subscription of the event.</summary>
+    public abstract void Clear();
+
     private protected void Clear<TCallback>(List<TCallback> callbacks)
     {
         _subscriberIds.Clear();

@@ -24,5 +24,5 @@ public sealed class GameEvent<TArgs> : GameEventBase
         for (var i = 0; i < _callbacks.Count; i++) _callbacks[i](eventArgs);
     }
 
-    public void Clear() => Clear(_callbacks);
+    public override void Clear() => Clear(_callbacks);
 }

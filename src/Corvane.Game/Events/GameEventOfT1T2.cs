@@ -24,5 +24,5 @@ public sealed class GameEvent<TArgs1, TArgs2> : GameEventBase
         for (var i = 0; i < _callbacks.Count; i++) _callbacks[i](args1, args2);
     }
 
-    public void Clear() => Clear(_callbacks);
+    public override void Clear() => Clear(_callbacks);
 }
