@@ -98,6 +98,14 @@ public sealed class GameHarness : IDisposable
         Table.InitializeStoredGame(progress);
     }
 
+    /// <summary>Deals a new random game and runs until the deal animation is over.</summary>
+    public void Deal()
+    {
+        var routine = Table.StartRoutine(Table.GenerateNewGame());
+        RunUntil(() => !routine.IsRunning);
+        RunUntilIdle();
+    }
+
     /// <summary>Lays out stacks written one per line (or separated by "|") as "Pile3: S13o,H12o".</summary>
     public void LayOut(string stacks, bool threeCards = false, bool exact = false) => LayOut(ParseStacks(stacks), threeCards, exact);
 
