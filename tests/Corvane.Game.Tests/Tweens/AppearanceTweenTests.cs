@@ -1,3 +1,4 @@
+using System.Collections;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
@@ -162,5 +163,26 @@ public sealed class AppearanceTweenTests
         _scene.Until(0.85f);
         Assert.False(glow.ActiveSelf);
         Assert.Null(glow.GetComponent<FlashTween>());
+    }
+
+    [Fact]
+    public void A_flash_started_in_the_frame_the_last_one_hid_still_hides()
+    {
+        var glow = _scene.CreateObject("glow");
+        var host = _scene.CreateObject("effects").AddComponent<TestComponent>();
+        FlashTween.Run(glow, 0.2f);
+        host.StartRoutine(FlashAgainWhenHidden(glow));
+
+        _scene.Until(0.3f);
+        Assert.True(glow.ActiveSelf);
+        _scene.Until(0.5f);
+
+        Assert.False(glow.ActiveSelf);
+    }
+
+    private static IEnumerator FlashAgainWhenHidden(SceneObject glow)
+    {
+        while (glow.ActiveSelf) yield return null;
+        FlashTween.Run(glow, 0.2f);
     }
 }
