@@ -19,12 +19,20 @@ public sealed class GameEvent : GameEventBase
 
     /// <summary>
     /// Calls the subscribers in subscription order. The length is read before every step, so callbacks may
-    /// subscribe (the new one runs in this publish) or unsubscribe (the walk goes on at the next position).
+    /// subscribe (the new one runs in this publish) or unsubscribe (the walk stays on the next subscriber).
     /// </summary>
     public void Publish()
     {
         LogPublish();
-        for (var i = 0; i < _callbacks.Count; i++) _callbacks[i]();
+        var slot = BeginWalk();
+        try
+        {
+            for (; WalkPosition(slot) < _callbacks.Count; AdvanceWalk(slot)) _callbacks[WalkPosition(slot)]();
+        }
+        finally
+        {
+            EndWalk();
+        }
     }
 
     public override void Clear() => Clear(_callbacks);

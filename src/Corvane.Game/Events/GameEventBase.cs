@@ -12,6 +12,9 @@ public abstract class GameEventBase
     private readonly bool _isLogEnabled;
     private readonly List<int> _subscriberIds = new();
 
+    // The position of each publish walk in progress (publishes may nest), so removals can keep them in step.
+    private readonly List<int> _walkPositions = new();
+
     protected GameEventBase()
     {
         _logName = "";
@@ -42,6 +45,10 @@ public abstract class GameEventBase
             {
                 _subscriberIds.RemoveAt(i);
                 callbacks.RemoveAt(i);
+                // Entries at or before a walk's position shift down; moving the walk back keeps the next
+                // subscriber from being skipped.
+                for (var w = 0; w < _walkPositions.Count; w++)
+                    if (i <= _walkPositions[w]) _walkPositions[w]--;
             }
             else
             {
@@ -57,7 +64,21 @@ public abstract class GameEventBase
     {
         _subscriberIds.Clear();
         callbacks.Clear();
+        for (var w = 0; w < _walkPositions.Count; w++) _walkPositions[w] = -1;
     }
+
+    /// <summary>Starts a publish walk at position 0 and returns its slot.</summary>
+    private protected int BeginWalk()
+    {
+        _walkPositions.Add(0);
+        return _walkPositions.Count - 1;
+    }
+
+    private protected int WalkPosition(int slot) => _walkPositions[slot];
+
+    private protected void AdvanceWalk(int slot) => _walkPositions[slot]++;
+
+    private protected void EndWalk() => _walkPositions.RemoveAt(_walkPositions.Count - 1);
 
     private protected void Add<TCallback>(int subscriberId, TCallback callback, List<TCallback> callbacks)
     {

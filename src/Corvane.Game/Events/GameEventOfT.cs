@@ -21,7 +21,15 @@ public sealed class GameEvent<TArgs> : GameEventBase
     public void Publish(TArgs eventArgs)
     {
         LogPublish();
-        for (var i = 0; i < _callbacks.Count; i++) _callbacks[i](eventArgs);
+        var slot = BeginWalk();
+        try
+        {
+            for (; WalkPosition(slot) < _callbacks.Count; AdvanceWalk(slot)) _callbacks[WalkPosition(slot)](eventArgs);
+        }
+        finally
+        {
+            EndWalk();
+        }
     }
 
     public override void Clear() => Clear(_callbacks);

@@ -21,7 +21,15 @@ public sealed class GameEvent<TArgs1, TArgs2> : GameEventBase
     public void Publish(TArgs1 args1, TArgs2 args2)
     {
         LogPublish();
-        for (var i = 0; i < _callbacks.Count; i++) _callbacks[i](args1, args2);
+        var slot = BeginWalk();
+        try
+        {
+            for (; WalkPosition(slot) < _callbacks.Count; AdvanceWalk(slot)) _callbacks[WalkPosition(slot)](args1, args2);
+        }
+        finally
+        {
+            EndWalk();
+        }
     }
 
     public override void Clear() => Clear(_callbacks);

@@ -34,13 +34,28 @@ public sealed class GameEventTests : IDisposable
         });
 
         gameEvent.Publish();
-        // "a" removed itself, so "b" slid into the position already walked and waits for the next publish;
-        // "late" was added during the walk and runs in it.
-        Assert.Equal(["a", "c", "late"], calls);
+        // "a" removing itself does not make "b" miss this publish; "late" was added during the walk and runs in it.
+        Assert.Equal(["a", "b", "c", "late"], calls);
 
         calls.Clear();
         gameEvent.Publish();
         Assert.Equal(["b", "c", "late"], calls);
+    }
+
+    [Fact]
+    public void A_wait_that_ends_on_a_publish_does_not_make_the_next_subscriber_miss_it()
+    {
+        var gameEvent = new GameEvent();
+        var wait = new WaitForEvent(gameEvent);
+        var later = 0;
+        gameEvent.Subscribe(7, () => later++);
+        gameEvent.Subscribe(8, () => gameEvent.UnSubscribe(7)); // removes an entry already walked
+        gameEvent.Subscribe(9, () => later += 10);
+
+        gameEvent.Publish();
+
+        Assert.False(wait.KeepWaiting);
+        Assert.Equal(11, later);
     }
 
     [Fact]
