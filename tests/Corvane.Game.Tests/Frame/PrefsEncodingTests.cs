@@ -2,6 +2,9 @@ using System.Globalization;
 using Corvane.Game.Frame;
 using static Corvane.Game.Tests.Frame.PrefsTestEntities;
 
+using GameSettings = Corvane.Game.Tests.Frame.PrefsTestEntities.GameSettings;
+using Progress = Corvane.Game.Tests.Frame.PrefsTestEntities.Progress;
+
 namespace Corvane.Game.Tests.Frame;
 
 [Collection(PrefsCollection.Name)]

@@ -1,6 +1,9 @@
 using Corvane.Game.Frame;
 using static Corvane.Game.Tests.Frame.PrefsTestEntities;
 
+using GameSettings = Corvane.Game.Tests.Frame.PrefsTestEntities.GameSettings;
+using Progress = Corvane.Game.Tests.Frame.PrefsTestEntities.Progress;
+
 namespace Corvane.Game.Tests.Frame;
 
 [Collection(PrefsCollection.Name)]

@@ -1,5 +1,8 @@
 using Corvane.Game.Frame;
 
+using GameSettings = Corvane.Game.Tests.Frame.PrefsTestEntities.GameSettings;
+using Progress = Corvane.Game.Tests.Frame.PrefsTestEntities.Progress;
+
 namespace Corvane.Game.Tests.Frame;
 
 /// <summary>Entity classes for the persistence tests; nested, so their short names can be the game's own.</summary>

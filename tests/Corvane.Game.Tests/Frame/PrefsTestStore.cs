@@ -2,6 +2,9 @@ using Corvane.Engine.Prefs;
 using Corvane.Engine.Services;
 using Corvane.Game.Frame;
 
+using GameSettings = Corvane.Game.Tests.Frame.PrefsTestEntities.GameSettings;
+using Progress = Corvane.Game.Tests.Frame.PrefsTestEntities.Progress;
+
 namespace Corvane.Game.Tests.Frame;
 
 /// <summary>
