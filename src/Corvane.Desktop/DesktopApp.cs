@@ -73,6 +73,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             if (!Raylib.IsWindowReady()) return false;
         }
         Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Log.Info($"DesktopApp. Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} opened.");
         return true;
     }

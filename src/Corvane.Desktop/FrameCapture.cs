@@ -7,6 +7,7 @@ public static class FrameCapture
 {
     public static bool WritePng(string path)
     {
+        Rlgl.DrawRenderBatchActive(); // what is still batched would be missing from the picture
         var image = Raylib.LoadImageFromScreen();
         try
         {

@@ -15,6 +15,15 @@ public class WindowTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
+    public void A_display_that_does_not_answer_ends_the_program_with_a_message_not_a_crash()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the display check applies to Linux");
+        var run = DesktopRun.Start(["--frames", "1"], new Dictionary<string, string?> { ["DISPLAY"] = ":4711" });
+        Assert.Equal(1, run.ExitCode);
+        Assert.Equal("corvane: cannot connect to the X display ':4711'", run.Errors.Trim());
+    }
+
+    [SkippableFact]
     public void The_window_draws_the_table_and_writes_the_screenshot_of_its_last_frame()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),

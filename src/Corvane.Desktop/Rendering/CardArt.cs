@@ -27,9 +27,6 @@ public sealed class CardArt : IDisposable
 
     public int TextureWidth => CardTextureSize.WidthFor(TextureHeight);
 
-    /// <summary>How many times the art was painted at a new size; for diagnostics.</summary>
-    public int RenderGeneration { get; private set; }
-
     /// <summary>
     /// Makes sure the art suits cards <paramref name="cardPixelHeight"/> pixels tall on screen: on the first call
     /// and after a notable change it paints the 52 faces (J Q K), the back and every picture used so far.
@@ -45,7 +42,6 @@ public sealed class CardArt : IDisposable
         _cache.Clear();
         TextureHeight = height;
         LoadFontFor(height);
-        RenderGeneration++;
 
         foreach (var face in CardFaceKey.Deck()) Get(ArtKey.ForFace(face));
         Get(ArtKey.Back);
