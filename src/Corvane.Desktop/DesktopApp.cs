@@ -1,0 +1,123 @@
+using Corvane.Desktop.Options;
+using Corvane.Desktop.Rendering;
+using Corvane.Engine.Scenes;
+using Corvane.Engine.Services;
+using Raylib_cs;
+using Camera = Corvane.Engine.Cameras.Camera;
+
+namespace Corvane.Desktop;
+
+/// <summary>
+/// The window and its frame loop: opens a resizable window, ticks the scene with the real frame time, draws the
+/// table under the scene's camera, and quits when the window is closed or after the frames asked for, writing
+/// the screenshot of the last frame when one is asked for.
+/// </summary>
+public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextWriter errors)
+{
+    public const string Title = "Corvane";
+    public const int MinWindowWidth = 320;
+    public const int MinWindowHeight = 240;
+
+    /// <summary>Longest frame step given to the scene; a stall (dragging the window, a breakpoint) must not jump the game.</summary>
+    public const float MaxFrameSeconds = 0.1f;
+
+    private Scene? _scene;
+    private Camera? _camera;
+
+    /// <summary>Runs until the end; returns the process exit code.</summary>
+    public int Run()
+    {
+        if (DisplayCheck.Problem() is { } problem)
+        {
+            errors.WriteLine($"corvane: {problem}");
+            return 1;
+        }
+
+        if (!OpenWindow())
+        {
+            errors.WriteLine("corvane: could not open a window (no usable display or no OpenGL 3.3)");
+            return 1;
+        }
+
+        var result = 0;
+        var fonts = new FontProvider();
+        var art = new CardArt(fonts);
+        var renderer = new TableRenderer(art);
+        try
+        {
+            var screen = new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 96f * Raylib.GetWindowScaleDPI().X);
+            _scene = table.CreateScene(options, screen);
+            result = Loop(renderer);
+        }
+        finally
+        {
+            // Textures and fonts go before the window that owns their GL context.
+            renderer.Dispose();
+            art.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+        return result;
+    }
+
+    private bool OpenWindow()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(options.Width, options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Some drivers refuse a multisampled surface; try once more without it.
+            Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+            Raylib.InitWindow(options.Width, options.Height, Title);
+            if (!Raylib.IsWindowReady()) return false;
+        }
+        Raylib.SetWindowMinSize(MinWindowWidth, MinWindowHeight);
+        Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
+        Log.Info($"DesktopApp. Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} opened.");
+        return true;
+    }
+
+    private int Loop(TableRenderer renderer)
+    {
+        var frame = 0;
+        var captured = false;
+        while (!Raylib.WindowShouldClose())
+        {
+            frame++;
+            var isLast = options.Frames is { } frames && frame >= frames;
+            if (!RunFrame(renderer, isLast ? options.ScreenshotPath : null)) return 1;
+            captured = isLast && options.ScreenshotPath != null;
+            if (isLast) break;
+        }
+        // Closed by the user: the last frame is the one drawn now.
+        if (!captured && options.ScreenshotPath != null && !RunFrame(renderer, options.ScreenshotPath)) return 1;
+        return 0;
+    }
+
+    /// <summary>One frame; false when the screenshot asked for could not be written.</summary>
+    private bool RunFrame(TableRenderer renderer, string? screenshotPath)
+    {
+        var scene = _scene!;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+        scene.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        scene.Screen.SetFocus(Raylib.IsWindowFocused());
+        scene.Tick(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+
+        if (_camera == null || _camera.IsDestroyed) _camera = scene.FindComponent<Camera>();
+
+        Raylib.BeginDrawing();
+        if (_camera != null) renderer.Draw(_camera, table.Cards(scene), table.Outlines(scene));
+        else Raylib.ClearBackground(Color.DarkGreen);
+
+        var written = true;
+        if (screenshotPath != null)
+        {
+            written = FrameCapture.WritePng(screenshotPath);
+            if (written) Log.Info($"DesktopApp. Screenshot written to {screenshotPath}.");
+            else errors.WriteLine($"corvane: could not write the screenshot to {screenshotPath}");
+        }
+        Raylib.EndDrawing();
+        return written;
+    }
+}

@@ -1,0 +1,19 @@
+using Corvane.Desktop.Options;
+using Corvane.Desktop.Rendering;
+using Corvane.Engine.Scenes;
+
+namespace Corvane.Desktop;
+
+/// <summary>
+/// What the window shows: the scene it ticks every frame and, read after each tick, the cards and empty-stack
+/// outlines to draw. The scene must hold an engine <c>Camera</c>; the window follows it.
+/// </summary>
+public interface ITableSource
+{
+    /// <summary>Builds the scene once, after the window opened; <paramref name="screen"/> follows the window's size.</summary>
+    Scene CreateScene(DesktopOptions options, Screen screen);
+
+    IEnumerable<CardDrawItem> Cards(Scene scene);
+
+    IEnumerable<StackOutlineDrawItem> Outlines(Scene scene);
+}

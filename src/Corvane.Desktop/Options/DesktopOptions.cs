@@ -1,0 +1,99 @@
+using System.Text;
+
+namespace Corvane.Desktop.Options;
+
+/// <summary>
+/// What the command line asked for. <see cref="Table"/> lists every option; to add one, add a row there (and a
+/// property here) — parsing and the help text follow from the table.
+/// </summary>
+public sealed class DesktopOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 800;
+
+    public bool ShowHelp { get; set; }
+
+    /// <summary>Seed of the game's random source; null draws a new one on every run.</summary>
+    public int? Seed { get; set; }
+
+    public int Width { get; set; } = DefaultWidth;
+    public int Height { get; set; } = DefaultHeight;
+
+    /// <summary>Quit after this many frames; null runs until the window is closed.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>Absolute path of the PNG written from the last frame before quitting.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    public static IReadOnlyList<CommandLineOption> Table { get; } =
+    [
+        new("--help", null, "show this help and quit", (o, _) => o.ShowHelp = true),
+        new("--seed", "N", "seed the random source, so that deals repeat",
+            (o, v) => o.Seed = OptionValues.WholeNumber("--seed", v)),
+        new("--size", "WxH", $"window size in pixels (default {DefaultWidth}x{DefaultHeight})",
+            (o, v) => (o.Width, o.Height) = OptionValues.WindowSize("--size", v)),
+        new("--frames", "N", "quit after N frames",
+            (o, v) => o.Frames = OptionValues.PositiveNumber("--frames", v)),
+        new("--screenshot", "FILE", "write the last frame to FILE (.png) before quitting",
+            (o, v) => o.ScreenshotPath = OptionValues.PngPath("--screenshot", v)),
+    ];
+
+    /// <summary>Reads the arguments ("--name value" or "--name=value"); throws <see cref="DesktopOptionsException"/>.</summary>
+    public static DesktopOptions Parse(IReadOnlyList<string> args)
+    {
+        var options = new DesktopOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                throw new DesktopOptionsException($"unexpected argument '{arg}'");
+
+            var equals = arg.IndexOf('=');
+            var name = equals < 0 ? arg : arg[..equals];
+            var option = Find(name) ?? throw new DesktopOptionsException($"unknown option '{name}'");
+
+            string value;
+            if (!option.TakesValue)
+            {
+                if (equals >= 0) throw new DesktopOptionsException($"{name} takes no value");
+                value = "";
+            }
+            else if (equals >= 0)
+            {
+                value = arg[(equals + 1)..];
+            }
+            else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            {
+                value = args[++i];
+            }
+            else
+            {
+                throw new DesktopOptionsException($"{name} needs a value: {option.Usage}");
+            }
+            option.Apply(options, value);
+        }
+        return options;
+    }
+
+    public static string HelpText
+    {
+        get
+        {
+            var text = new StringBuilder();
+            text.AppendLine("Corvane — Klondike solitaire");
+            text.AppendLine();
+            text.AppendLine("Usage: corvane [options]");
+            text.AppendLine();
+            var width = Table.Max(o => o.Usage.Length) + 2;
+            foreach (var option in Table) text.Append("  ").Append(option.Usage.PadRight(width)).AppendLine(option.Help);
+            return text.ToString();
+        }
+    }
+
+    private static CommandLineOption? Find(string name)
+    {
+        foreach (var option in Table)
+            if (string.Equals(option.Name, name, StringComparison.Ordinal)) return option;
+        return null;
+    }
+}

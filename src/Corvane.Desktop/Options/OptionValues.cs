@@ -1,0 +1,47 @@
+using System.Globalization;
+
+namespace Corvane.Desktop.Options;
+
+/// <summary>Readers for option values, with messages that say what was expected.</summary>
+public static class OptionValues
+{
+    public const int MinWindowSide = 100;
+    public const int MaxWindowSide = 16384;
+
+    public static int WholeNumber(string option, string value)
+    {
+        if (int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var number)) return number;
+        throw new DesktopOptionsException($"{option} expects a whole number, got '{value}'");
+    }
+
+    public static int PositiveNumber(string option, string value)
+    {
+        if (int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var number) && number > 0) return number;
+        throw new DesktopOptionsException($"{option} expects a whole number above 0, got '{value}'");
+    }
+
+    /// <summary>Reads "WIDTHxHEIGHT" (the x may be upper case).</summary>
+    public static (int Width, int Height) WindowSize(string option, string value)
+    {
+        var parts = value.Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height))
+        {
+            if (width is >= MinWindowSide and <= MaxWindowSide && height is >= MinWindowSide and <= MaxWindowSide)
+                return (width, height);
+            throw new DesktopOptionsException(
+                $"{option} needs each side between {MinWindowSide} and {MaxWindowSide} pixels, got '{value}'");
+        }
+        throw new DesktopOptionsException($"{option} expects WIDTHxHEIGHT such as 1280x800, got '{value}'");
+    }
+
+    /// <summary>A PNG file name, made absolute against the current folder.</summary>
+    public static string PngPath(string option, string value)
+    {
+        if (value.Length > 4 && value.EndsWith(".png", StringComparison.OrdinalIgnoreCase)
+            && value.IndexOfAny(Path.GetInvalidPathChars()) < 0)
+            return Path.GetFullPath(value);
+        throw new DesktopOptionsException($"{option} expects a file name ending in .png, got '{value}'");
+    }
+}

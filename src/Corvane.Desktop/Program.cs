@@ -1,0 +1,51 @@
+using Corvane.Desktop.Demo;
+using Corvane.Desktop.Options;
+using Corvane.Engine.Services;
+
+namespace Corvane.Desktop;
+
+public static class Program
+{
+    public const int ExitBadOptions = 2;
+
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, new DemoTableSource());
+
+    /// <summary>Parses the command line and runs the window with <paramref name="table"/>; returns the exit code.</summary>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, ITableSource table)
+    {
+        DesktopOptions options;
+        try
+        {
+            options = DesktopOptions.Parse(args);
+        }
+        catch (DesktopOptionsException e)
+        {
+            errors.WriteLine($"corvane: {e.Message}");
+            errors.WriteLine("Try 'corvane --help' for the options.");
+            return ExitBadOptions;
+        }
+
+        if (options.ShowHelp)
+        {
+            output.Write(DesktopOptions.HelpText);
+            return 0;
+        }
+
+        var console = new ConsoleLogSink();
+        Log.AddSink(console);
+        try
+        {
+            return new DesktopApp(options, table, errors).Run();
+        }
+        catch (Exception e)
+        {
+            errors.WriteLine($"corvane: stopped by an unexpected error: {e.Message}");
+            Log.Error($"Program. {e}");
+            return 1;
+        }
+        finally
+        {
+            Log.RemoveSink(console);
+        }
+    }
+}

@@ -1,0 +1,38 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Corvane.Desktop.Rendering;
+
+/// <summary>Draws flat textured quads lying in the table's x-z plane, inside Raylib's 3D mode.</summary>
+internal static class CardQuadDrawer
+{
+    /// <summary>
+    /// A quad centred on <paramref name="centre"/> (world space), <paramref name="width"/> along x and
+    /// <paramref name="length"/> along z, the picture's top towards +z (the top of the screen).
+    /// </summary>
+    public static void Draw(ArtTexture art, Vector3 centre, float width, float length, Color tint)
+    {
+        if (width <= 0f || length <= 0f || art.IsUnloaded) return;
+        var halfX = width / 2f;
+        var halfZ = length / 2f;
+        var (vTop, vBottom) = art.IsFlipped ? (1f, 0f) : (0f, 1f);
+
+        Rlgl.SetTexture(art.Texture.Id);
+        Rlgl.Begin((int)DrawMode.Quads);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        Rlgl.Normal3f(0f, 1f, 0f);
+        Corner(centre, -halfX, +halfZ, 0f, vTop);
+        Corner(centre, -halfX, -halfZ, 0f, vBottom);
+        Corner(centre, +halfX, -halfZ, 1f, vBottom);
+        Corner(centre, +halfX, +halfZ, 1f, vTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Corner(Vector3 centre, float dx, float dz, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        var p = TableCamera.ToRaylib(centre + new Vector3(dx, 0f, dz));
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+}
