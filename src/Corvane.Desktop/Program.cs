@@ -8,7 +8,7 @@ public static class Program
 {
     public const int ExitBadOptions = 2;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, new DemoTableSource());
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, new Play.GameTableSource());
 
     /// <summary>Parses the command line and runs the window with <paramref name="table"/>; returns the exit code.</summary>
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, ITableSource table)

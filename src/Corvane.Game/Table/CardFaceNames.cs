@@ -1,12 +1,14 @@
 namespace Corvane.Game.Table;
 
 /// <summary>
-/// Names of the face pictures: every card has its own face by default; court cards change to the pictures named
-/// for their letter when the language asks for other letters.
+/// Names of the face pictures and their materials. The main material holds every face, named by the lower-case
+/// suit letter and the two-digit rank ("h01", "s13"); the additional material holds the courts with the localised
+/// letters, under names of their own.
 /// </summary>
 public static class CardFaceNames
 {
-    public const string Back = "back";
+    public const string MainMaterial = "CardsMain";
+    public const string AdditionalMaterial = "CardsAdditional";
 
-    public static string Default(CardRank rank, CardSuit suit) => $"face-{EnumUtils.SuitLetter(suit)}{(int)rank:00}";
+    public static string Default(CardRank rank, CardSuit suit) => $"{char.ToLowerInvariant(EnumUtils.SuitLetter(suit))}{(int)rank:00}";
 }

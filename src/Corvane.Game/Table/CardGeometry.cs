@@ -5,4 +5,5 @@ public static class CardGeometry
 {
     public const float Width = 3.2f;
     public const float Length = Pile.CardHeight;
+    public const float Aspect = Width / Length;
 }

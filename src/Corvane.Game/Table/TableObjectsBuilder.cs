@@ -43,8 +43,8 @@ public static class TableObjectsBuilder
                 var animator = obj.AddComponent<Animator>();
                 animator.Controller = controller;
                 var face = CardFaceNames.Default(rank, suit);
-                var skinned = obj.AddComponent(new MeshRenderer { MeshName = face });
-                var filter = obj.AddComponent(new MeshRenderer { MeshName = face });
+                var skinned = obj.AddComponent(new MeshRenderer { MeshName = face, MaterialName = CardFaceNames.MainMaterial });
+                var filter = obj.AddComponent(new MeshRenderer { MeshName = face, MaterialName = CardFaceNames.MainMaterial });
                 var hit = obj.AddComponent<HitArea>();
                 hit.Size = new Vector2(CardGeometry.Width, CardGeometry.Length);
                 var card = obj.AddComponent<Card>();
