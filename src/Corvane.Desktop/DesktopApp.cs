@@ -1,4 +1,7 @@
+using System.Numerics;
+using Corvane.Desktop.Automation;
 using Corvane.Desktop.Options;
+using Corvane.Desktop.Play;
 using Corvane.Desktop.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
@@ -12,8 +15,13 @@ namespace Corvane.Desktop;
 /// table under the scene's camera, and quits when the window is closed or after the frames asked for, writing
 /// the screenshot of the last frame when one is asked for.
 /// </summary>
-public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextWriter errors)
+public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextWriter errors) : IScriptHost
 {
+    /// <summary>The exit code of a script that stopped on a line it could not carry out.</summary>
+    public const int ExitScriptFailed = 3;
+
+    public const float FixedStepSeconds = 1f / 60f;
+
     public const string Title = "Corvane";
     public const int MinWindowWidth = 320;
     public const int MinWindowHeight = 240;
@@ -23,6 +31,14 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
 
     private Scene? _scene;
     private Camera? _camera;
+    private ScriptRunner? _script;
+    private string? _pendingShot;
+    private bool _quitRequested;
+    private readonly MouseInput _mouse = new();
+    private readonly FrameStats _stats = new();
+    private readonly System.Diagnostics.Stopwatch _frameClock = new();
+
+    private IDesktopGame? Game => table as IDesktopGame;
 
     /// <summary>Runs until the end; returns the process exit code.</summary>
     public int Run()
@@ -47,7 +63,14 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         {
             var screen = new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 96f * Raylib.GetWindowScaleDPI().X);
             _scene = table.CreateScene(options, screen);
+            if (options.ScriptPath != null) _script = new ScriptRunner(ScriptCommand.ParseAll(File.ReadAllText(options.ScriptPath)));
             result = Loop(renderer);
+            if (options.DumpStatePath != null && Game != null)
+            {
+                Game.WriteState(options.DumpStatePath);
+                Log.Info($"DesktopApp. State written to {options.DumpStatePath}.");
+            }
+            if (options.FrameStats) Console.Out.WriteLine(_stats.Report());
         }
         finally
         {
@@ -85,7 +108,16 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         while (!Raylib.WindowShouldClose())
         {
             frame++;
-            var isLast = options.Frames is { } frames && frame >= frames;
+            try
+            {
+                _script?.Step(this);
+            }
+            catch (ScriptException e)
+            {
+                errors.WriteLine($"corvane: {e.Message}");
+                return ExitScriptFailed;
+            }
+            var isLast = _quitRequested || (options.Frames is { } frames && frame >= frames);
             if (!RunFrame(renderer, isLast ? options.ScreenshotPath : null)) return 1;
             captured = isLast && options.ScreenshotPath != null;
             if (isLast) break;
@@ -99,10 +131,19 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     private bool RunFrame(TableRenderer renderer, string? screenshotPath)
     {
         var scene = _scene!;
+        var frameMs = _frameClock.Elapsed.TotalMilliseconds;
+        _frameClock.Restart();
+        var logicStart = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         scene.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        scene.Screen.SetFocus(Raylib.IsWindowFocused());
-        scene.Tick(Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        // Losing focus or being minimised pauses the game as a phone app going to the background does.
+        scene.Screen.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
+        scene.Pointer.BeginFrame();
+        _mouse.Poll(scene);
+        KeyboardShortcuts.Poll(Game);
+        scene.Tick(options.FixedStep ? FixedStepSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        var logicMs = System.Diagnostics.Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
+        if (frameMs > 0) _stats.Add(frameMs, logicMs);
 
         if (_camera == null || _camera.IsDestroyed) _camera = scene.FindComponent<Camera>();
 
@@ -111,6 +152,12 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         else Raylib.ClearBackground(Color.DarkGreen);
 
         var written = true;
+        if (_pendingShot != null)
+        {
+            if (FrameCapture.WritePng(_pendingShot)) Log.Info($"DesktopApp. Screenshot written to {_pendingShot}.");
+            else errors.WriteLine($"corvane: could not write the screenshot to {_pendingShot}");
+            _pendingShot = null;
+        }
         if (screenshotPath != null)
         {
             written = FrameCapture.WritePng(screenshotPath);
@@ -120,4 +167,38 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         Raylib.EndDrawing();
         return written;
     }
+
+    public Vector2? FindCard(string id) => Game?.FindCard(id);
+
+    public Vector2? FindStack(string id) => Game?.FindStack(id);
+
+    public Vector2? FindButton(string name) => Game?.FindButton(name);
+
+    public void PointerDown(Vector2 window) => _scene!.Pointer.PointerDown(ToEngine(window));
+
+    public void PointerMove(Vector2 window) => _scene!.Pointer.PointerMove(ToEngine(window));
+
+    public void PointerUp(Vector2 window) => _scene!.Pointer.PointerUp(ToEngine(window));
+
+    public bool PressKey(string name)
+    {
+        if (string.Equals(name, "F11", StringComparison.OrdinalIgnoreCase))
+        {
+            Raylib.ToggleBorderlessWindowed();
+            return true;
+        }
+        return Game?.PressKey(name) ?? false;
+    }
+
+    public void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        _scene!.Screen.Resize(width, height);
+    }
+
+    public void RequestShot(string path) => _pendingShot = path;
+
+    public void Quit() => _quitRequested = true;
+
+    private Vector2 ToEngine(Vector2 window) => ScreenSpace.RaylibToEngine(window, _scene!.Screen.Height);
 }

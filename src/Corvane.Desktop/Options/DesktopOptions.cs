@@ -25,6 +25,29 @@ public sealed class DesktopOptions
     /// <summary>Absolute path of the PNG written from the last frame before quitting.</summary>
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>The game clock advances exactly 1/60 s per frame, so a scripted run repeats with the same seed.</summary>
+    public bool FixedStep { get; set; }
+
+    /// <summary>A file of commands to run one per line (see <c>Automation.ScriptCommand</c>).</summary>
+    public string? ScriptPath { get; set; }
+
+    /// <summary>Where to write the state of the table as JSON at exit.</summary>
+    public string? DumpStatePath { get; set; }
+
+    /// <summary>Print the median and 99th percentile of the frame times at exit.</summary>
+    public bool FrameStats { get; set; }
+
+    /// <summary>The developer tools (F12) in any build.</summary>
+    public bool Developer { get; set; }
+
+    /// <summary>The folder of the player's data; null is the user's data folder.</summary>
+    public string? PrefsDir { get; set; }
+
+    public Corvane.Game.Table.TargetGameType? Variant { get; set; }
+
+    /// <summary>The interface language; null follows the system.</summary>
+    public string? Language { get; set; }
+
     public static IReadOnlyList<CommandLineOption> Table { get; } =
     [
         new("--help", null, "show this help and quit", (o, _) => o.ShowHelp = true),
@@ -36,6 +59,19 @@ public sealed class DesktopOptions
             (o, v) => o.Frames = OptionValues.PositiveNumber("--frames", v)),
         new("--screenshot", "FILE", "write the last frame to FILE (.png) before quitting",
             (o, v) => o.ScreenshotPath = OptionValues.PngPath("--screenshot", v)),
+        new("--fixed-step", null, "advance the game clock exactly 1/60 s per frame (reproducible runs)", (o, _) => o.FixedStep = true),
+        new("--script", "FILE", "run the commands of FILE, one per line (see the README)",
+            (o, v) => o.ScriptPath = OptionValues.ExistingFile("--script", v)),
+        new("--dump-state", "FILE", "write the table's state as JSON to FILE at exit",
+            (o, v) => o.DumpStatePath = OptionValues.FilePath("--dump-state", v)),
+        new("--frame-stats", null, "print the median and 99th percentile frame times at exit", (o, _) => o.FrameStats = true),
+        new("--dev", null, "enable the developer panel (F12)", (o, _) => o.Developer = true),
+        new("--prefs-dir", "DIR", "keep the player's data in DIR instead of the user's data folder",
+            (o, v) => o.PrefsDir = OptionValues.FolderPath("--prefs-dir", v)),
+        new("--variant", "NAME", "the product variant: corvane (default) or pellora",
+            (o, v) => o.Variant = OptionValues.Variant("--variant", v)),
+        new("--lang", "CODE", "the interface language (en, de, fr, it, es); default: the system's",
+            (o, v) => o.Language = OptionValues.LanguageCode("--lang", v)),
     ];
 
     /// <summary>Reads the arguments ("--name value" or "--name=value"); throws <see cref="DesktopOptionsException"/>.</summary>

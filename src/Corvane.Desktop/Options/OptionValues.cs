@@ -44,4 +44,41 @@ public static class OptionValues
             return Path.GetFullPath(value);
         throw new DesktopOptionsException($"{option} expects a file name ending in .png, got '{value}'");
     }
+
+    /// <summary>A file name, made absolute against the current folder.</summary>
+    public static string FilePath(string option, string value)
+    {
+        if (value.Length > 0 && value.IndexOfAny(Path.GetInvalidPathChars()) < 0) return Path.GetFullPath(value);
+        throw new DesktopOptionsException($"{option} expects a file name, got '{value}'");
+    }
+
+    /// <summary>A file that exists, made absolute.</summary>
+    public static string ExistingFile(string option, string value)
+    {
+        var path = FilePath(option, value);
+        if (File.Exists(path)) return path;
+        throw new DesktopOptionsException($"{option}: no such file '{value}'");
+    }
+
+    /// <summary>A folder (it is created when the game first saves), made absolute.</summary>
+    public static string FolderPath(string option, string value)
+    {
+        if (value.Length > 0 && value.IndexOfAny(Path.GetInvalidPathChars()) < 0) return Path.GetFullPath(value);
+        throw new DesktopOptionsException($"{option} expects a folder, got '{value}'");
+    }
+
+    /// <summary>A two-letter language code such as "en" or "de", in lower case.</summary>
+    public static string LanguageCode(string option, string value)
+    {
+        if (value.Length == 2 && value.All(char.IsAsciiLetter)) return value.ToLowerInvariant();
+        throw new DesktopOptionsException($"{option} expects a two-letter language code such as de, got '{value}'");
+    }
+
+    /// <summary>The product variant: corvane or pellora.</summary>
+    public static Corvane.Game.Table.TargetGameType Variant(string option, string value) => value.ToLowerInvariant() switch
+    {
+        "corvane" => Corvane.Game.Table.TargetGameType.Corvane,
+        "pellora" => Corvane.Game.Table.TargetGameType.Pellora,
+        _ => throw new DesktopOptionsException($"{option} expects corvane or pellora, got '{value}'"),
+    };
 }

@@ -1,18 +1,27 @@
+using System.Numerics;
+using Corvane.Desktop.Automation;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Rendering;
+using Corvane.Engine.Input;
 using Corvane.Engine.Scenes;
+using Corvane.Game.Events;
 using Corvane.Game.Frame;
 using Corvane.Game.Table;
 
 namespace Corvane.Desktop.Play;
 
-/// <summary>The real game in the window: builds the main scene and reads the cards and empty stacks to draw.</summary>
-public sealed class GameTableSource : ITableSource
+/// <summary>
+/// The real game in the window: builds the main scene, reads the cards and empty stacks to draw, and takes the
+/// keyboard's commands and the scripts' lookups.
+/// </summary>
+public sealed class GameTableSource : ITableSource, IDesktopGame
 {
     private readonly List<CardDrawItem> _cards = new(52);
     private readonly List<StackOutlineDrawItem> _outlines = new(13);
 
     public MainScene? Main { get; private set; }
+
+    private MainScene Game => Main ?? throw new InvalidOperationException("The scene is not built yet.");
 
     public Scene CreateScene(DesktopOptions options, Screen screen)
     {
@@ -21,9 +30,9 @@ public sealed class GameTableSource : ITableSource
         {
             Random = options.Seed is { } seed ? new Corvane.Engine.Randomness.SystemRandomSource(seed) : null,
             Screen = screen,
+            GameType = options.Variant,
         });
-        var table = Main.CardsManager;
-        table.StartRoutine(table.GenerateNewGame());
+        StartNewGame();
         return Main.Scene;
     }
 
@@ -47,6 +56,62 @@ public sealed class GameTableSource : ITableSource
             _outlines.Add(new StackOutlineDrawItem(stack.Transform.Position, MarkOf(stack, table)));
         }
         return _outlines;
+    }
+
+    public bool PressKey(string name)
+    {
+        switch (name.ToLowerInvariant())
+        {
+            case "space":
+                DrawFromStock();
+                return true;
+            case "ctrlz":
+            case "ctrl+z":
+                if (Game.HistoryManager.CanUndo()) Game.HistoryManager.Undo();
+                return true;
+            case "f2":
+            case "ctrln":
+            case "ctrl+n":
+                StartNewGame();
+                return true;
+            case "escape":
+                Game.Scene.Pointer.PressBack();
+                return true;
+            default:
+                return false;
+        }
+    }
+
+    public Vector2? FindCard(string id)
+    {
+        var card = Game.CardsManager.Cards.FirstOrDefault(c => c.Id == id);
+        return card == null ? null : ScreenFinder.PointOn(Game.Scene, card);
+    }
+
+    public Vector2? FindStack(string id)
+    {
+        var stack = Game.CardsManager.AllStacks.FirstOrDefault(s => s.Id == id);
+        return stack == null ? null : ScreenFinder.PointOn(Game.Scene, stack);
+    }
+
+    public Vector2? FindButton(string name) => null;
+
+    public void WriteState(string path) => File.WriteAllText(path, StateDump.ToJson(Game, "Standard", []));
+
+    /// <summary>What a click on the stock does: draw its top card, or turn the waste over when it is empty.</summary>
+    private void DrawFromStock()
+    {
+        var stock = Game.CardsManager.RemainderClosed;
+        var click = new PointerEventData();
+        if (stock.HasCards) stock.TopCard.OnPointerClick(click);
+        else stock.OnPointerClick(click);
+    }
+
+    private void StartNewGame()
+    {
+        MetagameEvents.CmdStartNewGame.Publish();
+        var table = Game.CardsManager;
+        table.StartRoutine(table.GenerateNewGame());
     }
 
     private static OutlineMark MarkOf(CardsStack stack, CardsManager table) => stack switch

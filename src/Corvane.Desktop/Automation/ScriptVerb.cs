@@ -1,0 +1,16 @@
+namespace Corvane.Desktop.Automation;
+
+public enum ScriptVerb
+{
+    Wait,
+    ClickPoint,
+    ClickCard,
+    ClickStack,
+    ClickButton,
+    DragPoints,
+    DragCard,
+    Key,
+    Resize,
+    Shot,
+    Quit,
+}

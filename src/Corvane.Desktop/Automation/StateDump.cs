@@ -1,0 +1,59 @@
+using System.Text.Json;
+using Corvane.Engine.Cameras;
+using Corvane.Engine.Scenes;
+using Corvane.Game.Frame;
+using Corvane.Game.Table;
+
+namespace Corvane.Desktop.Automation;
+
+/// <summary>
+/// The table as JSON, for scripts to check: "stacks" (id → stack text), "history" (the history text), "mode",
+/// "views" (the names of the views shown) and "rects" (card and stack ids → [x, y, w, h] in window pixels from the
+/// top-left corner).
+/// </summary>
+public static class StateDump
+{
+    public static string ToJson(MainScene main, string mode, IEnumerable<string> views)
+    {
+        var camera = main.Camera;
+        using var buffer = new MemoryStream();
+        using (var json = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            json.WriteStartObject();
+            json.WriteStartObject("stacks");
+            foreach (var stack in main.CardsManager.AllStacks) json.WriteString(stack.Id, stack.GetStackString());
+            json.WriteEndObject();
+            json.WriteString("history", main.HistoryManager.Serialize());
+            json.WriteString("mode", mode);
+            json.WriteStartArray("views");
+            foreach (var view in views) json.WriteStringValue(view);
+            json.WriteEndArray();
+            json.WriteStartObject("rects");
+            foreach (var card in main.CardsManager.Cards) WriteRect(json, card.Id, WindowRect(camera, card.Transform.Position));
+            foreach (var stack in main.CardsManager.AllStacks) WriteRect(json, stack.Id, WindowRect(camera, stack.Transform.Position));
+            json.WriteEndObject();
+            json.WriteEndObject();
+        }
+        return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    /// <summary>The window rectangle (top-left origin) of a card-sized area centred on a world point.</summary>
+    public static (float X, float Y, float W, float H) WindowRect(Camera camera, System.Numerics.Vector3 center)
+    {
+        var half = new System.Numerics.Vector3(CardGeometry.Width / 2f, 0f, CardGeometry.Length / 2f);
+        var min = camera.WorldToScreen(center - half);
+        var max = camera.WorldToScreen(center + half);
+        var height = camera.Scene.Screen.Height;
+        return (min.X, height - max.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    private static void WriteRect(Utf8JsonWriter json, string id, (float X, float Y, float W, float H) r)
+    {
+        json.WriteStartArray(id);
+        json.WriteNumberValue(MathF.Round(r.X, 1));
+        json.WriteNumberValue(MathF.Round(r.Y, 1));
+        json.WriteNumberValue(MathF.Round(r.W, 1));
+        json.WriteNumberValue(MathF.Round(r.H, 1));
+        json.WriteEndArray();
+    }
+}
