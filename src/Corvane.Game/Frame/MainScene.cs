@@ -25,6 +25,7 @@ public sealed class MainScene
     public HistoryManager HistoryManager { get; private set; } = null!;
     public StatisticsManager StatisticsManager { get; private set; } = null!;
     public CardsShuffleAnimator CardsShuffleAnimator { get; private set; } = null!;
+    public ScreenManager ScreenManager { get; private set; } = null!;
 
     public static MainScene Build(EngineServices services, MainSceneOptions options)
     {
@@ -35,7 +36,7 @@ public sealed class MainScene
         var main = new MainScene(scene);
         main.BuildTable();
         main.BuildManagers();
-        FixedTableLayout.Apply(main.CardsManager, main.Camera, GameSettings.Get().IsLeftHanded);
+        main.BuildLayout(services);
         return main;
     }
 
@@ -49,6 +50,7 @@ public sealed class MainScene
         GameSettings.SetShared(null);
         SharedProgress.Reset();
         ManagerBase.ResetLanguageFacts();
+        GameContext.Clear();
     }
 
     private void BuildTable()
@@ -74,5 +76,12 @@ public sealed class MainScene
         HistoryManager = managers.CreateChild("HistoryManager").AddComponent<HistoryManager>();
         HistoryManager.CardsManager = CardsManager;
         HistoryManager.StatisticsManager = StatisticsManager;
+    }
+
+    private void BuildLayout(EngineServices services)
+    {
+        ScreenManager = TableLayoutBuilder.Build(Scene.Find("Managers")!, CardsManager, Camera, services.Content);
+        GameContext.ScreenManager = ScreenManager;
+        GameContext.ScreenLayoutSwitcher = ScreenManager.ScreenLayoutSwitcher;
     }
 }
