@@ -1,9 +1,11 @@
+using Corvane.Engine.Cameras;
 using Corvane.Engine.Prefs;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
+using Corvane.Game.Presentation;
 using Corvane.Game.Rules;
 using Corvane.Game.Table;
 
@@ -32,12 +34,14 @@ public sealed class GameHarness : IDisposable
     public HistoryManager History => Main.HistoryManager;
     public InMemoryPreferenceStore Store => (InMemoryPreferenceStore)Services.Preferences;
     public GameSettings Settings => GameSettings.Get();
+    public Camera Camera => Main.Camera;
+    public ScreenManager ScreenManager => Main.ScreenManager;
 
     /// <summary>The content folder copied beside the test binaries.</summary>
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
-        IPreferenceStore? store = null, DateTime? now = null)
+        IPreferenceStore? store = null, DateTime? now = null, int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f)
     {
         var log = new MemoryLogSink();
         Log.ClearSinks();
@@ -47,7 +51,7 @@ public sealed class GameHarness : IDisposable
         var main = MainScene.Build(services, new MainSceneOptions
         {
             Random = new SystemRandomSource(seed),
-            Screen = new Screen(1600, 1000, 96f),
+            Screen = new Screen(screenWidth, screenHeight, dpi),
             GameType = gameType,
         });
         settings?.Invoke(GameSettings.Get());
@@ -55,6 +59,10 @@ public sealed class GameHarness : IDisposable
         harness.RunFrames(1);
         return harness;
     }
+
+    /// <summary>Resizes the screen the way a window does between frames; the table is laid out again at once.</summary>
+    public void Resize(int width, int height, float? dpi = null, ScreenRect? safeArea = null) =>
+        Scene.Screen.Resize(width, height, dpi, safeArea);
 
     public void RunFrames(int count)
     {
