@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine.Scenes;
+using Corvane.Engine.Services;
 using Corvane.Game.Presentation;
 
 namespace Corvane.Game.Frame;
@@ -10,6 +11,8 @@ namespace Corvane.Game.Frame;
 /// </summary>
 public static class GameContext
 {
+    public static INativeDialogs? NativeDialogs { get; set; }
+
     public static ScreenManager? ScreenManager { get; set; }
 
     public static ScreenLayoutSwitcher? ScreenLayoutSwitcher { get; set; }
@@ -26,6 +29,7 @@ public static class GameContext
     /// <summary>Forgets every registration (a new scene in the same process).</summary>
     public static void Clear()
     {
+        NativeDialogs = null;
         ScreenManager = null;
         ScreenLayoutSwitcher = null;
         ViewsController = null;

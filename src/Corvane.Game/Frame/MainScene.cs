@@ -21,11 +21,11 @@ public sealed class MainScene
 
     public Scene Scene { get; }
     public Camera Camera { get; private set; } = null!;
+    public ScreenManager ScreenManager { get; private set; } = null!;
     public CardsManager CardsManager { get; private set; } = null!;
     public HistoryManager HistoryManager { get; private set; } = null!;
     public StatisticsManager StatisticsManager { get; private set; } = null!;
     public CardsShuffleAnimator CardsShuffleAnimator { get; private set; } = null!;
-    public ScreenManager ScreenManager { get; private set; } = null!;
 
     public static MainScene Build(EngineServices services, MainSceneOptions options)
     {
@@ -63,6 +63,13 @@ public sealed class MainScene
         TableObjectsBuilder.BuildCards(Scene, CardAnimatorStates.Create(p.FlipAnimationTime, p.AnimationTime * 2f));
     }
 
+    private void BuildLayout(EngineServices services)
+    {
+        ScreenManager = TableLayoutBuilder.Build(Scene.Find("Managers")!, CardsManager, Camera, services.Content);
+        GameContext.ScreenManager = ScreenManager;
+        GameContext.ScreenLayoutSwitcher = ScreenManager.ScreenLayoutSwitcher;
+    }
+
     private void BuildManagers()
     {
         var managers = Scene.CreateObject("Managers");
@@ -76,12 +83,5 @@ public sealed class MainScene
         HistoryManager = managers.CreateChild("HistoryManager").AddComponent<HistoryManager>();
         HistoryManager.CardsManager = CardsManager;
         HistoryManager.StatisticsManager = StatisticsManager;
-    }
-
-    private void BuildLayout(EngineServices services)
-    {
-        ScreenManager = TableLayoutBuilder.Build(Scene.Find("Managers")!, CardsManager, Camera, services.Content);
-        GameContext.ScreenManager = ScreenManager;
-        GameContext.ScreenLayoutSwitcher = ScreenManager.ScreenLayoutSwitcher;
     }
 }
