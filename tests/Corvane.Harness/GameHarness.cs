@@ -30,12 +30,12 @@ public sealed class GameHarness : IDisposable
     public EngineServices Services { get; }
     public MemoryLogSink LogSink { get; }
     public Scene Scene => Main.Scene;
+    public Camera Camera => Main.Camera;
+    public ScreenManager ScreenManager => Main.ScreenManager;
     public CardsManager Table => Main.CardsManager;
     public HistoryManager History => Main.HistoryManager;
     public InMemoryPreferenceStore Store => (InMemoryPreferenceStore)Services.Preferences;
     public GameSettings Settings => GameSettings.Get();
-    public Camera Camera => Main.Camera;
-    public ScreenManager ScreenManager => Main.ScreenManager;
 
     /// <summary>The content folder copied beside the test binaries.</summary>
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -60,10 +60,6 @@ public sealed class GameHarness : IDisposable
         return harness;
     }
 
-    /// <summary>Resizes the screen the way a window does between frames; the table is laid out again at once.</summary>
-    public void Resize(int width, int height, float? dpi = null, ScreenRect? safeArea = null) =>
-        Scene.Screen.Resize(width, height, dpi, safeArea);
-
     public void RunFrames(int count)
     {
         for (var i = 0; i < count; i++) Scene.Tick(Step);
@@ -80,6 +76,10 @@ public sealed class GameHarness : IDisposable
         if (condition()) return maxFrames;
         throw new TimeoutException($"Condition not met within {maxFrames} frames.");
     }
+
+    /// <summary>Resizes the screen the way a window does between frames; the table is laid out again at once.</summary>
+    public void Resize(int width, int height, float? dpi = null, ScreenRect? safeArea = null) =>
+        Scene.Screen.Resize(width, height, dpi, safeArea);
 
     /// <summary>Runs until no lock is held and no card animates.</summary>
     public int RunUntilIdle(int maxFrames = 5000) =>
