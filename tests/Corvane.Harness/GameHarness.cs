@@ -1,9 +1,11 @@
+using Corvane.Engine.Cameras;
 using Corvane.Engine.Prefs;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
+using Corvane.Game.Presentation;
 using Corvane.Game.Rules;
 using Corvane.Game.Table;
 
@@ -28,6 +30,8 @@ public sealed class GameHarness : IDisposable
     public EngineServices Services { get; }
     public MemoryLogSink LogSink { get; }
     public Scene Scene => Main.Scene;
+    public Camera Camera => Main.Camera;
+    public ScreenManager ScreenManager => Main.ScreenManager;
     public CardsManager Table => Main.CardsManager;
     public HistoryManager History => Main.HistoryManager;
     public InMemoryPreferenceStore Store => (InMemoryPreferenceStore)Services.Preferences;
@@ -37,7 +41,7 @@ public sealed class GameHarness : IDisposable
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
-        IPreferenceStore? store = null, DateTime? now = null)
+        IPreferenceStore? store = null, DateTime? now = null, int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f)
     {
         var log = new MemoryLogSink();
         Log.ClearSinks();
@@ -47,7 +51,7 @@ public sealed class GameHarness : IDisposable
         var main = MainScene.Build(services, new MainSceneOptions
         {
             Random = new SystemRandomSource(seed),
-            Screen = new Screen(1600, 1000, 96f),
+            Screen = new Screen(screenWidth, screenHeight, dpi),
             GameType = gameType,
         });
         settings?.Invoke(GameSettings.Get());
@@ -72,6 +76,10 @@ public sealed class GameHarness : IDisposable
         if (condition()) return maxFrames;
         throw new TimeoutException($"Condition not met within {maxFrames} frames.");
     }
+
+    /// <summary>Resizes the screen the way a window does between frames; the table is laid out again at once.</summary>
+    public void Resize(int width, int height, float? dpi = null, ScreenRect? safeArea = null) =>
+        Scene.Screen.Resize(width, height, dpi, safeArea);
 
     /// <summary>Runs until no lock is held and no card animates.</summary>
     public int RunUntilIdle(int maxFrames = 5000) =>

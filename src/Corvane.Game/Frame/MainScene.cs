@@ -21,6 +21,7 @@ public sealed class MainScene
 
     public Scene Scene { get; }
     public Camera Camera { get; private set; } = null!;
+    public ScreenManager ScreenManager { get; private set; } = null!;
     public CardsManager CardsManager { get; private set; } = null!;
     public HistoryManager HistoryManager { get; private set; } = null!;
     public StatisticsManager StatisticsManager { get; private set; } = null!;
@@ -35,7 +36,7 @@ public sealed class MainScene
         var main = new MainScene(scene);
         main.BuildTable();
         main.BuildManagers();
-        FixedTableLayout.Apply(main.CardsManager, main.Camera, GameSettings.Get().IsLeftHanded);
+        main.BuildLayout(services);
         return main;
     }
 
@@ -49,6 +50,7 @@ public sealed class MainScene
         GameSettings.SetShared(null);
         SharedProgress.Reset();
         ManagerBase.ResetLanguageFacts();
+        GameContext.Clear();
     }
 
     private void BuildTable()
@@ -59,6 +61,13 @@ public sealed class MainScene
         TableObjectsBuilder.BuildStacks(Scene);
         var p = Static.GameParameters;
         TableObjectsBuilder.BuildCards(Scene, CardAnimatorStates.Create(p.FlipAnimationTime, p.AnimationTime * 2f));
+    }
+
+    private void BuildLayout(EngineServices services)
+    {
+        ScreenManager = TableLayoutBuilder.Build(Scene.Find("Managers")!, CardsManager, Camera, services.Content);
+        GameContext.ScreenManager = ScreenManager;
+        GameContext.ScreenLayoutSwitcher = ScreenManager.ScreenLayoutSwitcher;
     }
 
     private void BuildManagers()
