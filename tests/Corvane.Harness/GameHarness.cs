@@ -5,6 +5,7 @@ using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
 using Corvane.Game.Rules;
+using Corvane.Game.Scoring;
 using Corvane.Game.Table;
 
 namespace Corvane.Harness;
@@ -17,11 +18,18 @@ public sealed class GameHarness : IDisposable
 {
     public const float Step = 1f / 60f;
 
-    private GameHarness(MainScene main, EngineServices services, MemoryLogSink log)
+    private readonly int _seed;
+    private readonly TargetGameType? _gameType;
+    private readonly DateTime? _now;
+
+    private GameHarness(MainScene main, EngineServices services, MemoryLogSink log, int seed, TargetGameType? gameType, DateTime? now)
     {
         Main = main;
         Services = services;
         LogSink = log;
+        _seed = seed;
+        _gameType = gameType;
+        _now = now;
     }
 
     public MainScene Main { get; }
@@ -30,14 +38,22 @@ public sealed class GameHarness : IDisposable
     public Scene Scene => Main.Scene;
     public CardsManager Table => Main.CardsManager;
     public HistoryManager History => Main.HistoryManager;
-    public InMemoryPreferenceStore Store => (InMemoryPreferenceStore)Services.Preferences;
+    public IPreferenceStore Store => Services.Preferences;
     public GameSettings Settings => GameSettings.Get();
+    public GameManager Flow => Main.GameManager;
+    public GameModeManager Modes => Main.GameModeManager;
+    public StatisticsManager Statistics => Main.StatisticsManager;
+    public Progress Progress => SharedProgress.Get();
 
     /// <summary>The content folder copied beside the test binaries.</summary>
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <param name="startFlow">
+    /// Start the game flow at the first frame, as the game does (the stored game comes back, the easy deal or a new
+    /// deal is set up); off by default, so a test can lay out its own table.
+    /// </param>
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
-        IPreferenceStore? store = null, DateTime? now = null)
+        IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false)
     {
         var log = new MemoryLogSink();
         Log.ClearSinks();
@@ -49,11 +65,22 @@ public sealed class GameHarness : IDisposable
             Random = new SystemRandomSource(seed),
             Screen = new Screen(1600, 1000, 96f),
             GameType = gameType,
+            StartsFlow = startFlow,
         });
         settings?.Invoke(GameSettings.Get());
-        var harness = new GameHarness(main, services, log);
+        var harness = new GameHarness(main, services, log, seed, gameType, now);
         harness.RunFrames(1);
         return harness;
+    }
+
+    /// <summary>
+    /// Closes this game and starts it again over the same store, as a player who quits and comes back; the new
+    /// harness runs its first frame.
+    /// </summary>
+    public GameHarness Restart(bool startFlow = true, Action<GameSettings>? settings = null, DateTime? now = null)
+    {
+        Dispose();
+        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow);
     }
 
     public void RunFrames(int count)
