@@ -133,6 +133,36 @@ public sealed class GameHarness : IDisposable
         RunUntilIdle();
     }
 
+    /// <summary>
+    /// Plays the plainest way through the real actions until every foundation is complete: a face-down pile top is
+    /// turned up, else a top card goes to its foundation, else a card is drawn (the waste turned over when the stock
+    /// is empty); the table comes to rest after each. Returns how often the waste was turned over.
+    /// </summary>
+    public int PlayToFoundations(int maxActions = 1000)
+    {
+        var recycles = 0;
+        for (var i = 0; i < maxActions && !Table.IsCompleted(); i++)
+        {
+            RunUntilIdle();
+            var closedTop = Table.Piles.FirstOrDefault(static p => p.HasCards && p.TopCard.IsClosed);
+            var toFoundation = Table.SourceStacks.Where(static s => s.HasCards).Select(static s => s.TopCard)
+                .SelectMany(c => Table.Foundations.Where(f => f.CanPutCardAbove(c)).Select(f => (Card: c, Foundation: f)))
+                .FirstOrDefault();
+            var stock = Table.RemainderClosed;
+            if (closedTop != null) ActionsPublisher.RaiseOpenCardAction(ActionCreator.Player, closedTop.TopCard);
+            else if (toFoundation.Card != null) ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, toFoundation.Card, toFoundation.Foundation, false);
+            else if (stock.HasCards) ActionsPublisher.RaiseRevealRemainderCardAction(ActionCreator.Player, stock);
+            else if (Table.RemainderOpened.HasCards)
+            {
+                ActionsPublisher.RaiseResetRemainedCardsAction(ActionCreator.Player, stock);
+                recycles++;
+            }
+            else break;
+        }
+        RunUntilIdle();
+        return recycles;
+    }
+
     /// <summary>Lays out stacks written one per line (or separated by "|") as "Pile3: S13o,H12o".</summary>
     public void LayOut(string stacks, bool threeCards = false, bool exact = false) => LayOut(ParseStacks(stacks), threeCards, exact);
 
