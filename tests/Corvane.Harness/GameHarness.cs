@@ -7,6 +7,7 @@ using Corvane.Game.Actions;
 using Corvane.Game.Frame;
 using Corvane.Game.Presentation;
 using Corvane.Game.Rules;
+using Corvane.Game.Scoring;
 using Corvane.Game.Table;
 
 namespace Corvane.Harness;
@@ -19,11 +20,18 @@ public sealed class GameHarness : IDisposable
 {
     public const float Step = 1f / 60f;
 
-    private GameHarness(MainScene main, EngineServices services, MemoryLogSink log)
+    private readonly int _seed;
+    private readonly TargetGameType? _gameType;
+    private readonly DateTime? _now;
+
+    private GameHarness(MainScene main, EngineServices services, MemoryLogSink log, int seed, TargetGameType? gameType, DateTime? now)
     {
         Main = main;
         Services = services;
         LogSink = log;
+        _seed = seed;
+        _gameType = gameType;
+        _now = now;
     }
 
     public MainScene Main { get; }
@@ -34,14 +42,23 @@ public sealed class GameHarness : IDisposable
     public ScreenManager ScreenManager => Main.ScreenManager;
     public CardsManager Table => Main.CardsManager;
     public HistoryManager History => Main.HistoryManager;
-    public InMemoryPreferenceStore Store => (InMemoryPreferenceStore)Services.Preferences;
+    public IPreferenceStore Store => Services.Preferences;
     public GameSettings Settings => GameSettings.Get();
+    public GameManager Flow => Main.GameManager;
+    public GameModeManager Modes => Main.GameModeManager;
+    public StatisticsManager Statistics => Main.StatisticsManager;
+    public Progress Progress => SharedProgress.Get();
 
     /// <summary>The content folder copied beside the test binaries.</summary>
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
+    /// <param name="startFlow">
+    /// Start the game flow at the first frame, as the game does (the stored game comes back, the easy deal or a new
+    /// deal is set up); off by default, so a test can lay out its own table.
+    /// </param>
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
-        IPreferenceStore? store = null, DateTime? now = null, int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f)
+        IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false,
+        int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f)
     {
         var log = new MemoryLogSink();
         Log.ClearSinks();
@@ -53,11 +70,22 @@ public sealed class GameHarness : IDisposable
             Random = new SystemRandomSource(seed),
             Screen = new Screen(screenWidth, screenHeight, dpi),
             GameType = gameType,
+            StartsFlow = startFlow,
         });
         settings?.Invoke(GameSettings.Get());
-        var harness = new GameHarness(main, services, log);
+        var harness = new GameHarness(main, services, log, seed, gameType, now);
         harness.RunFrames(1);
         return harness;
+    }
+
+    /// <summary>
+    /// Closes this game and starts it again over the same store, as a player who quits and comes back; the new
+    /// harness runs its first frame.
+    /// </summary>
+    public GameHarness Restart(bool startFlow = true, Action<GameSettings>? settings = null, DateTime? now = null)
+    {
+        Dispose();
+        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow);
     }
 
     public void RunFrames(int count)
@@ -112,6 +140,36 @@ public sealed class GameHarness : IDisposable
         var routine = Table.StartRoutine(Table.GenerateNewGame());
         RunUntil(() => !routine.IsRunning);
         RunUntilIdle();
+    }
+
+    /// <summary>
+    /// Plays the plainest way through the real actions until every foundation is complete: a face-down pile top is
+    /// turned up, else a top card goes to its foundation, else a card is drawn (the waste turned over when the stock
+    /// is empty); the table comes to rest after each. Returns how often the waste was turned over.
+    /// </summary>
+    public int PlayToFoundations(int maxActions = 1000)
+    {
+        var recycles = 0;
+        for (var i = 0; i < maxActions && !Table.IsCompleted(); i++)
+        {
+            RunUntilIdle();
+            var closedTop = Table.Piles.FirstOrDefault(static p => p.HasCards && p.TopCard.IsClosed);
+            var toFoundation = Table.SourceStacks.Where(static s => s.HasCards).Select(static s => s.TopCard)
+                .SelectMany(c => Table.Foundations.Where(f => f.CanPutCardAbove(c)).Select(f => (Card: c, Foundation: f)))
+                .FirstOrDefault();
+            var stock = Table.RemainderClosed;
+            if (closedTop != null) ActionsPublisher.RaiseOpenCardAction(ActionCreator.Player, closedTop.TopCard);
+            else if (toFoundation.Card != null) ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, toFoundation.Card, toFoundation.Foundation, false);
+            else if (stock.HasCards) ActionsPublisher.RaiseRevealRemainderCardAction(ActionCreator.Player, stock);
+            else if (Table.RemainderOpened.HasCards)
+            {
+                ActionsPublisher.RaiseResetRemainedCardsAction(ActionCreator.Player, stock);
+                recycles++;
+            }
+            else break;
+        }
+        RunUntilIdle();
+        return recycles;
     }
 
     /// <summary>Lays out stacks written one per line (or separated by "|") as "Pile3: S13o,H12o".</summary>

@@ -10,6 +10,9 @@ public sealed class RecordingServices : INativeDialogs, IUrlOpener, IAppLifecycl
 
     public bool IsCrashReporterReady { get; set; } = true;
     public List<Exception> ReportedErrors { get; } = new();
+
+    /// <summary>The log lines routed to the crash reporter once it was ready.</summary>
+    public List<(LogLevel Level, string Line)> CrashLogLines { get; } = new();
     public List<string> OpenedUrls { get; } = new();
     public Dictionary<string, (string Title, string Body, DateTime FireAt)> Notifications { get; } = new();
     public int BackgroundRequests { get; private set; }
@@ -35,4 +38,5 @@ public sealed class RecordingServices : INativeDialogs, IUrlOpener, IAppLifecycl
     public void CancelAll() => Notifications.Clear();
     public Task<bool> CheckReadinessAsync() => Task.FromResult(IsCrashReporterReady);
     public void Report(Exception exception) => ReportedErrors.Add(exception);
+    public void Write(LogLevel level, string line) => CrashLogLines.Add((level, line));
 }

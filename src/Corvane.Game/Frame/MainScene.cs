@@ -17,6 +17,9 @@ namespace Corvane.Game.Frame;
 /// </summary>
 public sealed class MainScene
 {
+    public const string EasyInitialStateName = "EasyInitialState";
+    public const string TutorialInitialStateName = "TutorialInitialState";
+
     private MainScene(Scene scene) => Scene = scene;
 
     public Scene Scene { get; }
@@ -27,15 +30,22 @@ public sealed class MainScene
     public StatisticsManager StatisticsManager { get; private set; } = null!;
     public CardsShuffleAnimator CardsShuffleAnimator { get; private set; } = null!;
 
+    // Game flow.
+    public GameModeManager GameModeManager { get; private set; } = null!;
+    public GameManager GameManager { get; private set; } = null!;
+
     public static MainScene Build(EngineServices services, MainSceneOptions options)
     {
         ResetProcessState();
+        PrefsMapper.Store = services.Preferences;
+        SharedProgress.Loader = Progress.Load;
         Static.Configure(services.Content, options.GameType, options.BuildMode);
         var scene = new Scene(options.Random, options.Screen) { Services = services };
         RandomUtil.Source = scene.Random;
         var main = new MainScene(scene);
         main.BuildTable();
         main.BuildManagers();
+        main.BuildFlow(services, options);
         main.BuildLayout(services);
         return main;
     }
@@ -83,5 +93,33 @@ public sealed class MainScene
         HistoryManager = managers.CreateChild("HistoryManager").AddComponent<HistoryManager>();
         HistoryManager.CardsManager = CardsManager;
         HistoryManager.StatisticsManager = StatisticsManager;
+    }
+
+    /// <summary>
+    /// The game flow's managers: the mode, the flow itself, the statistics' references; and, until the welcome
+    /// screen exists, the start of the flow at the first frame.
+    /// </summary>
+    private void BuildFlow(EngineServices services, MainSceneOptions options)
+    {
+        var managers = Scene.Find("Managers")!;
+        var bootstrap = managers.CreateChild("MainSceneBootstrap").AddComponent(new MainSceneBootstrap { NativeDialogs = services.Dialogs });
+        bootstrap.Register();
+        GameSettings.Get().IsFirstLaunch = FirstLaunchRecord.CheckFirstLaunch();
+        GameModeManager = managers.CreateChild("GameModeManager").AddComponent<GameModeManager>();
+        StatisticsManager.HistoryManager = HistoryManager;
+        StatisticsManager.GameModeManager = GameModeManager;
+        StatisticsManager.RemainderOpened = CardsManager.RemainderOpened;
+        GameManager = managers.CreateChild("GameManager").AddComponent(new GameManager
+        {
+            CardsManager = CardsManager,
+            HistoryManager = HistoryManager,
+            StatisticsManager = StatisticsManager,
+            GameModeManager = GameModeManager,
+            EasyInitialState = services.Content.LoadConfig<InitialState>(EasyInitialStateName),
+            TutorialInitialState = services.Content.HasConfig(TutorialInitialStateName)
+                ? services.Content.LoadConfig<InitialState>(TutorialInitialStateName)
+                : null,
+        });
+        if (options.StartsFlow) managers.CreateChild("FlowStarter").AddComponent(new FlowStarter { GameModeManager = GameModeManager });
     }
 }

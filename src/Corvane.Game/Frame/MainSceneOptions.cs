@@ -4,11 +4,17 @@ using Corvane.Game.Table;
 
 namespace Corvane.Game.Frame;
 
-/// <summary>How to build the main scene: the random source, the screen, and overrides of the build state.</summary>
+/// <summary>How to build the main scene: the random source, the screen, overrides of the build state, the flow's start.</summary>
 public sealed record MainSceneOptions
 {
     public IRandomSource? Random { get; init; }
     public Screen? Screen { get; init; }
     public TargetGameType? GameType { get; init; }
     public Frame.BuildMode? BuildMode { get; init; }
+
+    /// <summary>
+    /// Start the game flow at the first frame, as the welcome screen does for a returning player. Tests that lay
+    /// out their own tables switch it off.
+    /// </summary>
+    public bool StartsFlow { get; init; } = true;
 }

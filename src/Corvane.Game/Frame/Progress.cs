@@ -1,41 +1,92 @@
+using Corvane.Engine.Services;
 using Corvane.Game.Modes;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Frame;
 
-/// <summary>The game in progress, as it is stored: the thirteen stack texts, the history and the game's mode data.</summary>
+/// <summary>
+/// The game in progress, as it is stored: the thirteen stack texts, the history and the game's mode data. One shared
+/// object for the run; an entity without an id member.
+/// </summary>
 public sealed class Progress
 {
     public const int EmptyAdsCounter = -1;
 
-    public bool IsEmpty { get; set; } = true;
-    public string? Foundation1 { get; set; }
-    public string? Foundation2 { get; set; }
-    public string? Foundation3 { get; set; }
-    public string? Foundation4 { get; set; }
-    public string? Pile1 { get; set; }
-    public string? Pile2 { get; set; }
-    public string? Pile3 { get; set; }
-    public string? Pile4 { get; set; }
-    public string? Pile5 { get; set; }
-    public string? Pile6 { get; set; }
-    public string? Pile7 { get; set; }
-    public string? RemainderOpened { get; set; }
-    public string? RemainderClosed { get; set; }
-    public string? ActionsHistory { get; set; }
-    public bool IsThreeCardsMode { get; set; }
-    public bool IsFirstEasyGame { get; set; }
-    public int UndoAdsCounter { get; set; } = EmptyAdsCounter;
-    public int HintAdsCounter { get; set; } = EmptyAdsCounter;
-    public DateTime DailyChallengeGameDate { get; set; } = DateTime.MinValue;
-    public DezeVuvEvazeGameType DezeVuvEvazeGameType { get; set; } = DezeVuvEvazeGameType.None;
-    public int DezeVuvEvazeGameIndex { get; set; }
+    [PrefsField] public bool IsEmpty { get; set; } = true;
+    [PrefsField] public string? Foundation1 { get; set; }
+    [PrefsField] public string? Foundation2 { get; set; }
+    [PrefsField] public string? Foundation3 { get; set; }
+    [PrefsField] public string? Foundation4 { get; set; }
+    [PrefsField] public string? Pile1 { get; set; }
+    [PrefsField] public string? Pile2 { get; set; }
+    [PrefsField] public string? Pile3 { get; set; }
+    [PrefsField] public string? Pile4 { get; set; }
+    [PrefsField] public string? Pile5 { get; set; }
+    [PrefsField] public string? Pile6 { get; set; }
+    [PrefsField] public string? Pile7 { get; set; }
+    [PrefsField] public string? RemainderOpened { get; set; }
+    [PrefsField] public string? RemainderClosed { get; set; }
+    [PrefsField] public string? ActionsHistory { get; set; }
+    [PrefsField] public bool IsThreeCardsMode { get; set; }
+    [PrefsField] public bool IsFirstEasyGame { get; set; }
+    [PrefsField] public int UndoAdsCounter { get; set; } = EmptyAdsCounter;
+    [PrefsField] public int HintAdsCounter { get; set; } = EmptyAdsCounter;
+    [PrefsField] public DateTime DailyChallengeGameDate { get; set; } = DateTime.MinValue;
+    [PrefsField] public DezeVuvEvazeGameType DezeVuvEvazeGameType { get; set; } = DezeVuvEvazeGameType.None;
+    [PrefsField] public int DezeVuvEvazeGameIndex { get; set; }
+
+    // Kept with an in-memory snapshot of the previous game, never stored.
     public int PreviousGameWinsInARow { get; set; }
     public float PreviousGamePlayingSeconds { get; set; }
+
+    /// <summary>The game was set up from a stored or prepared state, not freshly dealt.</summary>
     public bool WasLoaded { get; set; }
 
     public bool IsUndoAdsCounterEmpty => UndoAdsCounter == EmptyAdsCounter;
     public bool IsHintAdsCounterEmpty => HintAdsCounter == EmptyAdsCounter;
+
+    /// <summary>A new record loaded from the store.</summary>
+    public static Progress Load()
+    {
+        var progress = PrefsMapper.Load<Progress>();
+        Log.Info("Progress loaded.");
+        return progress;
+    }
+
+    /// <summary>Writes the whole record and flushes the store.</summary>
+    public void Save() => PrefsMapper.Save(this);
+
+    /// <summary>Removes every stored entry of the record; the object in memory keeps its values.</summary>
+    public void Delete() => PrefsMapper.Delete(this);
+
+    /// <summary>Fills the record from the table and the given mode facts; the draw mode is the table's.</summary>
+    public void Update(CardsManager cardsManager, string actionsHistory, DateTime dailyChallengeGameDate,
+        DezeVuvEvazeGameType dezeVuvEvazeGameType, int dezeVuvEvazeGameIndex)
+    {
+        FillStacks(cardsManager);
+        ActionsHistory = actionsHistory;
+        DailyChallengeGameDate = dailyChallengeGameDate;
+        DezeVuvEvazeGameType = dezeVuvEvazeGameType;
+        DezeVuvEvazeGameIndex = dezeVuvEvazeGameIndex;
+        IsThreeCardsMode = cardsManager.RemainderOpened.IsThreeCardsMode;
+    }
+
+    /// <summary>The thirteen stack texts from the table: foundations 1 to 4, piles 1 to 7, waste, stock.</summary>
+    public void FillStacks(CardsManager cardsManager)
+    {
+        for (var i = 0; i < cardsManager.Foundations.Count; i++) SetFoundation(i + 1, GetStackString(cardsManager.Foundations[i]));
+        foreach (var pile in cardsManager.Piles) SetPile(pile.Number, GetStackString(pile));
+        RemainderOpened = GetStackString(cardsManager.RemainderOpened);
+        RemainderClosed = GetStackString(cardsManager.RemainderClosed);
+    }
+
+    /// <summary>Puts every stored member back to its initial value, in place: the shared object stays the same.</summary>
+    public void ResetStoredMembers()
+    {
+        var initial = new Progress();
+        foreach (var member in PrefsCache.GetDataMemberInfoWithFieldAttribute(typeof(Progress)))
+            member.SetValue(this, member.GetValue<object>(initial));
+    }
 
     /// <summary>The stored text of a foundation, 1 to 4.</summary>
     public string? GetFoundation(int number) => number switch

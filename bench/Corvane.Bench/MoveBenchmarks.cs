@@ -1,0 +1,64 @@
+using BenchmarkDotNet.Attributes;
+using Corvane.Engine.Prefs;
+using Corvane.Engine.Services;
+using Corvane.Game.Actions;
+using Corvane.Game.Events;
+using Corvane.Game.Frame;
+using Corvane.Harness;
+
+namespace Corvane.Bench;
+
+/// <summary>
+/// One player move end to end with the player's real file in a temporary folder: the action, its events, the
+/// history, the whole saved game written and flushed to the disk; beside one atomic write of the same file alone.
+/// The move should cost at most 1.5 times the write.
+/// </summary>
+[MemoryDiagnoser]
+[MedianColumn]
+public class MoveBenchmarks
+{
+    private string _folder = "";
+    private FilePreferenceStore _store = null!;
+    private GameHarness _game = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        _folder = Path.Combine(Path.GetTempPath(), "corvane-bench", Guid.NewGuid().ToString("N"));
+        _store = new FilePreferenceStore(_folder);
+        _game = GameHarness.Create(seed: 5, store: _store, startFlow: true);
+        _game.Modes.StartGameMode(GameMode.Standard);
+        _game.RunUntil(() => !_game.Flow.IsDealingNewGame);
+        _game.RunUntilIdle();
+        // The clock would add a save of the statistics every second of play; the move is measured alone.
+        MetagameEvents.GameFailed.Publish();
+        Log.ClearSinks();
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        _game.Dispose();
+        Directory.Delete(_folder, recursive: true);
+    }
+
+    /// <summary>
+    /// A draw from the stock (a recycle when it is empty) with everything it sets off, and the frame after it, so
+    /// the animations it starts are stepped and nothing piles up between invocations.
+    /// </summary>
+    [Benchmark]
+    public bool PlayerMove()
+    {
+        var stock = _game.Table.RemainderClosed;
+        var published = stock.HasCards
+            ? ActionsPublisher.RaiseRevealRemainderCardAction(ActionCreator.Player, stock)
+            : ActionsPublisher.RaiseResetRemainedCardsAction(ActionCreator.Player, stock);
+        if (_game.History.GetActionsCount() > 500) _game.History.ClearHistory();
+        _game.Scene.Tick(GameHarness.Step);
+        return published;
+    }
+
+    /// <summary>The atomic write of the file the moves keep writing: temporary file, flush to the disk, rename.</summary>
+    [Benchmark(Baseline = true)]
+    public void AtomicWrite() => _store.Save();
+}

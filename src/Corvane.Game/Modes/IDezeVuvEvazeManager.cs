@@ -1,0 +1,21 @@
+using Corvane.Game.Frame;
+
+namespace Corvane.Game.Modes;
+
+/// <summary>What the game flow and the statistics ask of the hard-deal levels, when the scene has them.</summary>
+public interface IDezeVuvEvazeManager
+{
+    /// <summary>The family of the game in progress; <see cref="DezeVuvEvazeGameType.None"/> when there is none.</summary>
+    DezeVuvEvazeGameType CurrentGameType { get; set; }
+
+    DezeVuvEvazeGameType LastGameType { get; set; }
+
+    bool IsInDezeVuvEvazeGame { get; }
+
+    /// <summary>The deal of the level being played.</summary>
+    InitialState? CurrentState { get; }
+
+    int GetIndex(DezeVuvEvazeGameType gameType);
+
+    void SetIndex(DezeVuvEvazeGameType gameType, int index);
+}

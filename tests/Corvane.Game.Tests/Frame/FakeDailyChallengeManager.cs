@@ -1,0 +1,15 @@
+using Corvane.Game.Frame;
+using Corvane.Game.Modes;
+
+namespace Corvane.Game.Tests.Frame;
+
+/// <summary>A daily challenge that holds whatever the test sets, for the flow and the statistics to consult.</summary>
+public sealed class FakeDailyChallengeManager : IDailyChallengeManager
+{
+    public bool IsInDailyChallengeGame => CurrentDailyChallengeGameDate != DateTime.MinValue;
+    public DateTime CurrentDailyChallengeGameDate { get; set; } = DateTime.MinValue;
+    public DateTime LastDailyChallengeGameDate { get; set; } = DateTime.MinValue;
+    public InitialState? CurrentState { get; set; }
+    public Rank CurrentRank { get; set; }
+    public Rank LastRank { get; set; }
+}
