@@ -76,6 +76,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         {
             // Textures and fonts go before the window that owns their GL context.
             renderer.Dispose();
+            (table as IDisposable)?.Dispose();
             art.Dispose();
             fonts.Dispose();
             Raylib.CloseWindow();

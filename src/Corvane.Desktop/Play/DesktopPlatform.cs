@@ -9,7 +9,7 @@ namespace Corvane.Desktop.Play;
 /// a shell line), the app minimises to go to the background, and reminders are not scheduled (the desktop build
 /// has no reminder service).
 /// </summary>
-public sealed class DesktopPlatform : IUrlOpener, IAppLifecycle, ILocalNotifications, INativeDialogs, ICrashReporter
+public sealed class DesktopPlatform : IUrlOpener, IAppLifecycle, ILocalNotifications, INativeDialogs
 {
     public int TargetFrameRate { get; set; } = 60;
 
@@ -46,8 +46,4 @@ public sealed class DesktopPlatform : IUrlOpener, IAppLifecycle, ILocalNotificat
         Log.Info($"DesktopPlatform. Dialog \"{title}\" answered \"{noText}\": the window has no dialogs yet.");
         onAnswer(false);
     }
-
-    public Task<bool> CheckReadinessAsync() => Task.FromResult(true);
-
-    public void Report(Exception exception) => Log.Error("Unhandled error: " + exception);
 }

@@ -8,16 +8,19 @@ namespace Corvane.Desktop.Play;
 /// <summary>The platform services of the desktop game.</summary>
 public static class DesktopServices
 {
-    public static EngineServices Create(DesktopOptions options)
+    /// <summary>The services over the player's data folder (the user's data folder, or <c>--prefs-dir</c>).</summary>
+    public static EngineServices Create(DesktopOptions options, out FileCrashReporter crashReporter)
     {
         var platform = new DesktopPlatform();
+        var folder = options.PrefsDir ?? FilePreferenceStore.DefaultFolder();
+        crashReporter = new FileCrashReporter(folder);
         return new EngineServices
         {
-            Preferences = new InMemoryPreferenceStore(),
+            Preferences = new FilePreferenceStore(folder),
             Localization = new InMemoryLocalizationService("en"),
             Content = JsonContentLoader.BesideProgram(),
             Calendar = new SystemCalendarClock(),
-            CrashReporter = platform,
+            CrashReporter = crashReporter,
             Dialogs = platform,
             UrlOpener = platform,
             App = platform,

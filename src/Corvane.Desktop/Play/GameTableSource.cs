@@ -4,6 +4,7 @@ using Corvane.Desktop.Options;
 using Corvane.Desktop.Rendering;
 using Corvane.Engine.Input;
 using Corvane.Engine.Scenes;
+using Corvane.Engine.Services;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
 using Corvane.Game.Table;
@@ -14,10 +15,11 @@ namespace Corvane.Desktop.Play;
 /// The real game in the window: builds the main scene, reads the cards and empty stacks to draw, and takes the
 /// keyboard's commands and the scripts' lookups.
 /// </summary>
-public sealed class GameTableSource : ITableSource, IDesktopGame
+public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
 {
     private readonly List<CardDrawItem> _cards = new(52);
     private readonly List<StackOutlineDrawItem> _outlines = new(13);
+    private FileCrashReporter? _crashReporter;
 
     public MainScene? Main { get; private set; }
 
@@ -25,14 +27,14 @@ public sealed class GameTableSource : ITableSource, IDesktopGame
 
     public Scene CreateScene(DesktopOptions options, Screen screen)
     {
-        var services = DesktopServices.Create(options);
-        Main = MainScene.Build(services, new MainSceneOptions
+        var services = DesktopServices.Create(options, out _crashReporter);
+        Main = Startup.Run(services, new MainSceneOptions
         {
             Random = options.Seed is { } seed ? new Corvane.Engine.Randomness.SystemRandomSource(seed) : null,
             Screen = screen,
             GameType = options.Variant,
-        });
-        StartNewGame();
+            BuildMode = options.Developer ? BuildMode.Development : null,
+        }, options.Language);
         return Main.Scene;
     }
 
@@ -107,11 +109,12 @@ public sealed class GameTableSource : ITableSource, IDesktopGame
         else stock.OnPointerClick(click);
     }
 
-    private void StartNewGame()
+    private void StartNewGame() => Game.GameModeManager.StartGameMode(GameMode.Standard);
+
+    public void Dispose()
     {
-        MetagameEvents.CmdStartNewGame.Publish();
-        var table = Game.CardsManager;
-        table.StartRoutine(table.GenerateNewGame());
+        _crashReporter?.Dispose();
+        _crashReporter = null;
     }
 
     private static OutlineMark MarkOf(CardsStack stack, CardsManager table) => stack switch
