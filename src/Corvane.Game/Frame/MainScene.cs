@@ -25,6 +25,13 @@ public sealed class MainScene
     public HistoryManager HistoryManager { get; private set; } = null!;
     public StatisticsManager StatisticsManager { get; private set; } = null!;
     public CardsShuffleAnimator CardsShuffleAnimator { get; private set; } = null!;
+    public EventsDetector EventsDetector { get; private set; } = null!;
+    public HintsManager HintsManager { get; private set; } = null!;
+    public HintCounter HintCounter { get; private set; } = null!;
+    public Solver Solver { get; private set; } = null!;
+    public ManualSolver ManualSolver { get; private set; } = null!;
+    public InputManager InputManager { get; private set; } = null!;
+    public TouchManager TouchManager { get; private set; } = null!;
 
     public static MainScene Build(EngineServices services, MainSceneOptions options)
     {
@@ -74,5 +81,30 @@ public sealed class MainScene
         HistoryManager = managers.CreateChild("HistoryManager").AddComponent<HistoryManager>();
         HistoryManager.CardsManager = CardsManager;
         HistoryManager.StatisticsManager = StatisticsManager;
+        BuildRules(managers);
+    }
+
+    /// <summary>
+    /// After the history, so an action is recorded before the situations it makes are announced; the solver
+    /// subscribes to state changes after the table's completion check.
+    /// </summary>
+    private void BuildRules(SceneObject managers)
+    {
+        EventsDetector = managers.CreateChild("EventsDetector").AddComponent<EventsDetector>();
+        EventsDetector.CardsManager = CardsManager;
+        HintsManager = managers.CreateChild("HintsManager").AddComponent<HintsManager>();
+        HintsManager.CardsManager = CardsManager;
+        HintCounter = managers.CreateChild("HintCounter").AddComponent<HintCounter>();
+        HintCounter.HintsManager = HintsManager;
+        Solver = managers.CreateChild("Solver").AddComponent<Solver>();
+        Solver.CardsManager = CardsManager;
+        Solver.HintsManager = HintsManager;
+        ManualSolver = managers.CreateChild("ManualSolver").AddComponent<ManualSolver>();
+        ManualSolver.CardsManager = CardsManager;
+        InputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
+        InputManager.CardsManager = CardsManager;
+        InputManager.Camera = Camera;
+        TouchManager = managers.CreateChild("TouchManager").AddComponent<TouchManager>();
+        foreach (var card in CardsManager.Cards) card.DragInput = InputManager;
     }
 }
