@@ -22,6 +22,7 @@ public sealed class GameHarness : IDisposable
         Main = main;
         Services = services;
         LogSink = log;
+        Events = EventTrail.Attach();
     }
 
     public MainScene Main { get; }
@@ -32,6 +33,12 @@ public sealed class GameHarness : IDisposable
     public HistoryManager History => Main.HistoryManager;
     public InMemoryPreferenceStore Store => (InMemoryPreferenceStore)Services.Preferences;
     public GameSettings Settings => GameSettings.Get();
+
+    /// <summary>Every event published since the harness was created.</summary>
+    public EventTrail Events { get; }
+
+    /// <summary>The game time of one frame; larger steps are fine where only the order of things matters.</summary>
+    public float FrameStep { get; set; } = Step;
 
     /// <summary>The content folder copied beside the test binaries.</summary>
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
@@ -58,7 +65,7 @@ public sealed class GameHarness : IDisposable
 
     public void RunFrames(int count)
     {
-        for (var i = 0; i < count; i++) Scene.Tick(Step);
+        for (var i = 0; i < count; i++) Scene.Tick(FrameStep);
     }
 
     /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
@@ -67,7 +74,7 @@ public sealed class GameHarness : IDisposable
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return i;
-            Scene.Tick(Step);
+            Scene.Tick(FrameStep);
         }
         if (condition()) return maxFrames;
         throw new TimeoutException($"Condition not met within {maxFrames} frames.");
@@ -129,6 +136,65 @@ public sealed class GameHarness : IDisposable
     public CardsStack Stack(string id) => Table.AllStacks.Single(s => s.Id == id);
 
     public Card Card(string id) => Table.Cards.Single(c => c.Id == id);
+
+    /// <summary>A tap on the card, at a point of it that no other card covers.</summary>
+    public void Tap(string cardId) => Scene.Pointer.Click(ScreenPointOf(Card(cardId)));
+
+    /// <summary>A click on the stack itself (an empty stock, for one).</summary>
+    public void Click(string stackId) => Scene.Pointer.Click(ScreenPointOf(Stack(stackId)));
+
+    /// <summary>
+    /// Presses on the card, moves the pointer to the stack in <paramref name="steps"/> steps, one frame apart, and
+    /// lets go there, unless <paramref name="release"/> is false (the pointer then stays pressed over the stack).
+    /// </summary>
+    public void Drag(string cardId, string stackId, int steps = 4, bool release = true)
+    {
+        var from = ScreenPointOf(Card(cardId));
+        var to = ScreenPointOf(Stack(stackId));
+        Scene.Pointer.PointerDown(from);
+        for (var i = 1; i <= steps; i++)
+        {
+            Scene.Pointer.PointerMove(System.Numerics.Vector2.Lerp(from, to, i / (float)steps));
+            RunFrames(1);
+        }
+        if (release) Scene.Pointer.PointerUp(to);
+    }
+
+    /// <summary>A screen point at which the pointer hits the card: the part of it that the cards above leave visible.</summary>
+    public System.Numerics.Vector2 ScreenPointOf(Card card)
+    {
+        var edgeX = CardGeometry.Width / 2f - 0.2f;
+        foreach (var x in new[] { 0f, -edgeX, edgeX })
+            for (var z = -CardGeometry.Length / 2f + 0.1f; z < CardGeometry.Length / 2f; z += 0.2f)
+            {
+                var point = Main.Camera.WorldToScreen(card.Transform.TransformPoint(new System.Numerics.Vector3(x, 0f, z)));
+                if (Scene.Pointer.Raycast(point).Object == card.Owner) return point;
+            }
+        throw new InvalidOperationException($"Card {card.Id} can't be hit anywhere on the screen.");
+    }
+
+    /// <summary>The screen point of the stack's place on the table.</summary>
+    public System.Numerics.Vector2 ScreenPointOf(CardsStack stack) => Main.Camera.WorldToScreen(stack.Transform.Position);
+
+    /// <summary>A press of the hint button, as the gameplay screen passes it on.</summary>
+    public void Hint() => Main.HintCounter.OnHint();
+
+    /// <summary>
+    /// Stands in for the win ending: every card off the foundations goes face up onto its foundation, lowest rank
+    /// first, and the table announces the change (which leads to <c>GameCompleted</c> once the table is at rest).
+    /// </summary>
+    public void CompleteFoundations()
+    {
+        foreach (var card in Table.Cards.Where(c => c.Stack is not Foundation).OrderBy(static c => c.Rank))
+        {
+            var foundation = Table.Foundations.FirstOrDefault(f => f.HasCards && f.CanPutAnyCardAbove(card))
+                ?? Table.Foundations.First(f => f.CanPutAnyCardAbove(card));
+            card.OpenNow();
+            card.PutSingleTo(foundation);
+        }
+        foreach (var stack in Table.AllStacks) stack.InstantAlign();
+        Corvane.Game.Events.MetagameEvents.GameStateChanged.Publish();
+    }
 
     public void Dispose() => Log.RemoveSink(LogSink);
 
