@@ -126,6 +126,9 @@ public sealed class Solver : SolverBase
 
     public bool TryMoveToFoundation() => TryFindAndMakeMove(FindCardToFoundationMoves);
 
+    /// <summary>Part of a run steps aside so the card under it can go up: the one hint the developer mode would miss.</summary>
+    public bool TryToMakePartStackMove() => TryFindAndMakeMove(FindPartStackMoves);
+
     /// <summary>
     /// A card goes up only when no foundation lags more than one rank below it, so no card still needed on the
     /// piles is taken away: Aces and Twos always, a Three once every foundation shows at least a Two.
@@ -179,17 +182,28 @@ public sealed class Solver : SolverBase
         return true;
     }
 
+    /// <summary>
+    /// One run. The check for a move left is made once, before the solver's own moves. In the developer mode no
+    /// player follows with a move of their own, so a run that moved is followed by one more look, which announces
+    /// the end when the solver's moves used up the last ones.
+    /// </summary>
     public IEnumerator TryFindMoves()
     {
         ActionsLocker.Lock(this);
         while (RunningAnimationsAmount > 0) yield return null;
         var hasMoves = HintsManager.HasPossibleMoves();
+        var isMoved = false;
         if (hasMoves)
         {
-            while (MakeMove() is { } rule) yield return new WaitSeconds(rule.AnimationDuration);
+            while (MakeMove() is { } rule)
+            {
+                isMoved = true;
+                yield return new WaitSeconds(rule.AnimationDuration);
+            }
         }
         ActionsLocker.UnLock(this);
         if (!hasMoves) MetagameEvents.NoMoreMovesDetected.Publish();
+        else if (isMoved && GameSettings.IsMegaSolveEnabled) Run();
     }
 
     private void StopRun()
@@ -223,6 +237,8 @@ public sealed class Solver : SolverBase
             Rule(TryToMakePileToPileMove, nameof(TryToMakePileToPileMove), move),
             Rule(TryMoveRemainderOpenedToPile, nameof(TryMoveRemainderOpenedToPile), move),
             Rule(TryMoveToFoundation, nameof(TryMoveToFoundation), move),
+            // Without it the developer mode would stop with a move left and never announce the end.
+            Rule(TryToMakePartStackMove, nameof(TryToMakePartStackMove), move),
             Rule(ApplyMoveFromFoundationToPileRule, nameof(ApplyMoveFromFoundationToPileRule), move),
             Rule(TryOpenCardOnRemainderClosed, nameof(TryOpenCardOnRemainderClosed), move),
         ];
