@@ -176,6 +176,13 @@ public sealed class GameHarness : IDisposable
     /// <summary>The screen point of the stack's place on the table.</summary>
     public System.Numerics.Vector2 ScreenPointOf(CardsStack stack) => Main.Camera.WorldToScreen(stack.Transform.Position);
 
+    /// <summary>Starts a solver run, as a change of the game state does, and runs until the table is at rest.</summary>
+    public void RunSolver()
+    {
+        Main.Solver.Run();
+        RunUntilIdle();
+    }
+
     /// <summary>A press of the hint button, as the gameplay screen passes it on.</summary>
     public void Hint() => Main.HintCounter.OnHint();
 

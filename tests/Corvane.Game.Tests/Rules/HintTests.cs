@@ -96,6 +96,17 @@ public sealed class HintTests : IDisposable
     }
 
     [Fact]
+    public void A_hint_request_while_the_solver_runs_is_not_accepted()
+    {
+        _game.LayOut("Pile1: D09c,H02o | Foundation1: H01o | Pile3: S05c,D07o | Pile4: C08o");
+        _game.Tap("H02");
+        Assert.False(_game.Main.HintCounter.CanDoAction);
+        _game.Hint();
+        _game.RunUntilIdle();
+        Assert.DoesNotContain(_game.History.GetActions(), a => a.Creator == ActionCreator.Hint);
+    }
+
+    [Fact]
     public void A_new_game_command_stops_the_stock_cycling_and_frees_the_lock()
     {
         _game.LayOut(ClubsEndgame + " | RemainderClosed: C11c,C09c,C07c,C10c,C12c");

@@ -47,8 +47,7 @@ public sealed class SolverTests : IDisposable
     public void A_three_goes_up_only_when_every_foundation_shows_at_least_a_two(string foundations, bool isMoved)
     {
         _game.LayOut(foundations + " | Pile1: D10c,H03o");
-        MetagameEvents.GameStateChanged.Publish();
-        _game.RunUntilIdle();
+        _game.RunSolver();
         Assert.Equal(isMoved ? "D10o" : "D10c,H03o", _game.StackText("Pile1"));
     }
 
@@ -56,8 +55,7 @@ public sealed class SolverTests : IDisposable
     public void Aces_and_twos_go_up_and_an_uncovered_card_turns_before_the_next_foundation_move()
     {
         _game.LayOut("Pile1: D09c,C02o | Pile2: H02o | Foundation1: C01o | RemainderOpened: H01o | Pile7: S05c,D07o");
-        MetagameEvents.GameStateChanged.Publish();
-        _game.RunUntilIdle();
+        _game.RunSolver();
         Assert.Equal("Mov:S-H01-RemainderOpened-Foundation2;Mov:S-C02-Pile1-Foundation1;Ope:S-D09-Pile1;Mov:S-H02-Pile2-Foundation2",
             _game.History.Serialize());
     }
@@ -99,8 +97,7 @@ public sealed class SolverTests : IDisposable
     public void After_the_win_state_the_solver_stays_idle_until_a_new_game()
     {
         _game.LayOut("Pile1: D09c,H02o | Foundation1: H01o | RemainderClosed: C01c");
-        MetagameEvents.GameStateChanged.Publish();
-        _game.RunUntilIdle();
+        _game.RunSolver();
         Assert.Equal(1, _game.Events.Count("WinStateDetected"));
         _game.Tap("C01");
         _game.RunUntilIdle();

@@ -30,6 +30,23 @@ public sealed class TapTests : IDisposable
         Assert.Equal(0, _game.Events.Count("CardNotMoved"));
     }
 
+    [Fact]
+    public void Tapping_the_stock_draws_and_clicking_the_empty_stock_turns_the_waste_over()
+    {
+        _game.LayOut("Pile1: S13o");
+        var stock = _game.Table.RemainderClosed;
+        while (stock.HasCards)
+        {
+            _game.Tap(stock.TopCard.Id);
+            _game.RunUntilIdle();
+        }
+        var drawn = _game.Table.RemainderOpened.Count;
+        _game.Click("RemainderClosed");
+        Assert.Equal(drawn, stock.Count);
+        Assert.True(_game.Table.RemainderOpened.IsEmpty);
+        Assert.Equal("Res:P", _game.History.GetActions()[^1].SerializedString);
+    }
+
     [Theory]
     [InlineData(TargetGameType.Corvane, false, CardAnimationType.Flip)]
     [InlineData(TargetGameType.Corvane, true, CardAnimationType.Shake)]
