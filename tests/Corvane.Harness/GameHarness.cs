@@ -32,6 +32,7 @@ public sealed class GameHarness : IDisposable
         _seed = seed;
         _gameType = gameType;
         _now = now;
+        Events = EventTrail.Attach();
     }
 
     public MainScene Main { get; }
@@ -49,6 +50,14 @@ public sealed class GameHarness : IDisposable
     public StatisticsManager Statistics => Main.StatisticsManager;
     public Progress Progress => SharedProgress.Get();
 
+    /// <summary>Every event published since the harness was created.</summary>
+    public EventTrail Events { get; }
+
+    private bool _autoSolve = true;
+
+    /// <summary>The game time of one frame; larger steps are fine where only the order of things matters.</summary>
+    public float FrameStep { get; set; } = Step;
+
     /// <summary>The content folder copied beside the test binaries.</summary>
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "content");
 
@@ -56,9 +65,13 @@ public sealed class GameHarness : IDisposable
     /// Start the game flow at the first frame, as the game does (the stored game comes back, the easy deal or a new
     /// deal is set up); off by default, so a test can lay out its own table.
     /// </param>
+    /// <param name="autoSolve">
+    /// False keeps the automatic solver to turning cards over (in memory only), for tests that count exactly the
+    /// actions they make.
+    /// </param>
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
         IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false,
-        int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f)
+        int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true)
     {
         var log = new MemoryLogSink();
         Log.ClearSinks();
@@ -73,7 +86,8 @@ public sealed class GameHarness : IDisposable
             StartsFlow = startFlow,
         });
         settings?.Invoke(GameSettings.Get());
-        var harness = new GameHarness(main, services, log, seed, gameType, now);
+        if (!autoSolve) GameSettings.Get().IsCorvaneSolveEnabled = false;
+        var harness = new GameHarness(main, services, log, seed, gameType, now) { _autoSolve = autoSolve };
         harness.RunFrames(1);
         return harness;
     }
@@ -85,12 +99,12 @@ public sealed class GameHarness : IDisposable
     public GameHarness Restart(bool startFlow = true, Action<GameSettings>? settings = null, DateTime? now = null)
     {
         Dispose();
-        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow);
+        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve);
     }
 
     public void RunFrames(int count)
     {
-        for (var i = 0; i < count; i++) Scene.Tick(Step);
+        for (var i = 0; i < count; i++) Scene.Tick(FrameStep);
     }
 
     /// <summary>Runs frames until the condition holds; fails after <paramref name="maxFrames"/>.</summary>
@@ -99,7 +113,7 @@ public sealed class GameHarness : IDisposable
         for (var i = 0; i < maxFrames; i++)
         {
             if (condition()) return i;
-            Scene.Tick(Step);
+            Scene.Tick(FrameStep);
         }
         if (condition()) return maxFrames;
         throw new TimeoutException($"Condition not met within {maxFrames} frames.");
@@ -195,6 +209,72 @@ public sealed class GameHarness : IDisposable
     public CardsStack Stack(string id) => Table.AllStacks.Single(s => s.Id == id);
 
     public Card Card(string id) => Table.Cards.Single(c => c.Id == id);
+
+    /// <summary>A tap on the card, at a point of it that no other card covers.</summary>
+    public void Tap(string cardId) => Scene.Pointer.Click(ScreenPointOf(Card(cardId)));
+
+    /// <summary>A click on the stack itself (an empty stock, for one).</summary>
+    public void Click(string stackId) => Scene.Pointer.Click(ScreenPointOf(Stack(stackId)));
+
+    /// <summary>
+    /// Presses on the card, moves the pointer to the stack in <paramref name="steps"/> steps, one frame apart, and
+    /// lets go there, unless <paramref name="release"/> is false (the pointer then stays pressed over the stack).
+    /// </summary>
+    public void Drag(string cardId, string stackId, int steps = 4, bool release = true)
+    {
+        var from = ScreenPointOf(Card(cardId));
+        var to = ScreenPointOf(Stack(stackId));
+        Scene.Pointer.PointerDown(from);
+        for (var i = 1; i <= steps; i++)
+        {
+            Scene.Pointer.PointerMove(System.Numerics.Vector2.Lerp(from, to, i / (float)steps));
+            RunFrames(1);
+        }
+        if (release) Scene.Pointer.PointerUp(to);
+    }
+
+    /// <summary>A screen point at which the pointer hits the card: the part of it that the cards above leave visible.</summary>
+    public System.Numerics.Vector2 ScreenPointOf(Card card)
+    {
+        var edgeX = CardGeometry.Width / 2f - 0.2f;
+        foreach (var x in new[] { 0f, -edgeX, edgeX })
+            for (var z = -CardGeometry.Length / 2f + 0.1f; z < CardGeometry.Length / 2f; z += 0.2f)
+            {
+                var point = Main.Camera.WorldToScreen(card.Transform.TransformPoint(new System.Numerics.Vector3(x, 0f, z)));
+                if (Scene.Pointer.Raycast(point).Object == card.Owner) return point;
+            }
+        throw new InvalidOperationException($"Card {card.Id} can't be hit anywhere on the screen.");
+    }
+
+    /// <summary>The screen point of the stack's place on the table.</summary>
+    public System.Numerics.Vector2 ScreenPointOf(CardsStack stack) => Main.Camera.WorldToScreen(stack.Transform.Position);
+
+    /// <summary>Starts a solver run, as a change of the game state does, and runs until the table is at rest.</summary>
+    public void RunSolver()
+    {
+        Main.Solver.Run();
+        RunUntilIdle();
+    }
+
+    /// <summary>A press of the hint button, as the gameplay screen passes it on.</summary>
+    public void Hint() => Main.HintCounter.OnHint();
+
+    /// <summary>
+    /// Stands in for the win ending: every card off the foundations goes face up onto its foundation, lowest rank
+    /// first, and the table announces the change (which leads to <c>GameCompleted</c> once the table is at rest).
+    /// </summary>
+    public void CompleteFoundations()
+    {
+        foreach (var card in Table.Cards.Where(c => c.Stack is not Foundation).OrderBy(static c => c.Rank))
+        {
+            var foundation = Table.Foundations.FirstOrDefault(f => f.HasCards && f.CanPutAnyCardAbove(card))
+                ?? Table.Foundations.First(f => f.CanPutAnyCardAbove(card));
+            card.OpenNow();
+            card.PutSingleTo(foundation);
+        }
+        foreach (var stack in Table.AllStacks) stack.InstantAlign();
+        Corvane.Game.Events.MetagameEvents.GameStateChanged.Publish();
+    }
 
     public void Dispose() => Log.RemoveSink(LogSink);
 

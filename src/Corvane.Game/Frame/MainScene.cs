@@ -29,6 +29,13 @@ public sealed class MainScene
     public HistoryManager HistoryManager { get; private set; } = null!;
     public StatisticsManager StatisticsManager { get; private set; } = null!;
     public CardsShuffleAnimator CardsShuffleAnimator { get; private set; } = null!;
+    public EventsDetector EventsDetector { get; private set; } = null!;
+    public HintsManager HintsManager { get; private set; } = null!;
+    public HintCounter HintCounter { get; private set; } = null!;
+    public Solver Solver { get; private set; } = null!;
+    public ManualSolver ManualSolver { get; private set; } = null!;
+    public InputManager InputManager { get; private set; } = null!;
+    public TouchManager TouchManager { get; private set; } = null!;
 
     // Game flow.
     public GameModeManager GameModeManager { get; private set; } = null!;
@@ -46,6 +53,7 @@ public sealed class MainScene
         main.BuildTable();
         main.BuildManagers();
         main.BuildFlow(services, options);
+        main.BuildSolver();
         main.BuildLayout(services);
         return main;
     }
@@ -73,6 +81,20 @@ public sealed class MainScene
         TableObjectsBuilder.BuildCards(Scene, CardAnimatorStates.Create(p.FlipAnimationTime, p.AnimationTime * 2f));
     }
 
+    /// <summary>
+    /// Last of the managers: on a change of the table it looks for moves after the table has checked for completion
+    /// and the flow has saved the game.
+    /// </summary>
+    private void BuildSolver()
+    {
+        var managers = Scene.Find("Managers")!;
+        Solver = managers.CreateChild("Solver").AddComponent<Solver>();
+        Solver.CardsManager = CardsManager;
+        Solver.HintsManager = HintsManager;
+        bool IsTutorial() => GameModeManager.GameMode == GameMode.Tutorial;
+        foreach (var finder in Scene.FindComponents<SolverBase>()) finder.IsTutorialMode = IsTutorial;
+    }
+
     private void BuildLayout(EngineServices services)
     {
         ScreenManager = TableLayoutBuilder.Build(Scene.Find("Managers")!, CardsManager, Camera, services.Content);
@@ -93,6 +115,25 @@ public sealed class MainScene
         HistoryManager = managers.CreateChild("HistoryManager").AddComponent<HistoryManager>();
         HistoryManager.CardsManager = CardsManager;
         HistoryManager.StatisticsManager = StatisticsManager;
+        BuildRules(managers);
+    }
+
+    /// <summary>After the history, so an action is recorded before the situations it makes are announced.</summary>
+    private void BuildRules(SceneObject managers)
+    {
+        EventsDetector = managers.CreateChild("EventsDetector").AddComponent<EventsDetector>();
+        EventsDetector.CardsManager = CardsManager;
+        HintsManager = managers.CreateChild("HintsManager").AddComponent<HintsManager>();
+        HintsManager.CardsManager = CardsManager;
+        HintCounter = managers.CreateChild("HintCounter").AddComponent<HintCounter>();
+        HintCounter.HintsManager = HintsManager;
+        ManualSolver = managers.CreateChild("ManualSolver").AddComponent<ManualSolver>();
+        ManualSolver.CardsManager = CardsManager;
+        InputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
+        InputManager.CardsManager = CardsManager;
+        InputManager.Camera = Camera;
+        TouchManager = managers.CreateChild("TouchManager").AddComponent<TouchManager>();
+        foreach (var card in CardsManager.Cards) card.DragInput = InputManager;
     }
 
     /// <summary>

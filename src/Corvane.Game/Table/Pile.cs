@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Engine.Input;
 
 namespace Corvane.Game.Table;
 
@@ -44,9 +45,15 @@ public sealed class Pile : CardsStack
         return top.IsOpened && IsPassPilePutCondition(top, card);
     }
 
+    /// <summary>Sets the fan's length; the pile's hit area spans it, so a run dropped anywhere on the fan finds the pile.</summary>
     public void UpdateMaxHeight(float maxHeight)
     {
         _maxHeight = maxHeight;
+        if (GetComponent<HitArea>() is { } area)
+        {
+            area.Size = area.Size with { Y = maxHeight };
+            area.Center = area.Center with { Z = (maxHeight - CardHeight) / 2f };
+        }
         InstantAlign();
     }
 

@@ -74,6 +74,8 @@ public sealed class HistoryTests : IDisposable
     [Fact]
     public void Undo_all_puts_the_deal_back_with_the_stock_in_its_dealt_order()
     {
+        // Only the restart's own announcements are looked at here, not the solver's moves that follow them.
+        _game.Settings.IsCorvaneSolveEnabled = false;
         _game.Deal();
         var dealt = _game.StackTexts();
         var stock = _game.Table.RemainderClosed;

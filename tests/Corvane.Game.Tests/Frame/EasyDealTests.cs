@@ -11,7 +11,7 @@ public sealed class EasyDealTests : IDisposable
     private static readonly InitialState Deal =
         new JsonContentLoader(GameHarness.ContentRoot).LoadConfig<InitialState>(MainScene.EasyInitialStateName);
 
-    private readonly GameHarness _game = GameHarness.Create(startFlow: true);
+    private readonly GameHarness _game = GameHarness.Create(startFlow: true, autoSolve: false);
 
     public void Dispose() => _game.Dispose();
 
@@ -54,5 +54,20 @@ public sealed class EasyDealTests : IDisposable
         Assert.True(_game.Table.IsCompleted());
         Assert.Equal(0, recycles);
         Assert.Equal(1, completed);
+    }
+
+    [Fact]
+    public void The_developer_solve_mode_wins_it()
+    {
+        _game.Settings.IsMegaSolveEnabled = true;
+        _game.Settings.Save();
+        _game.Events.Clear();
+        MetagameEvents.GameStateChanged.Publish(); // wakes the solver
+        _game.RunUntil(() => _game.Events.Count("WinStateDetected") > 0, maxFrames: 60 * 600);
+        Assert.Equal(0, _game.Events.Count("NoMoreMovesDetected"));
+        _game.RunUntilIdle();
+        _game.CompleteFoundations();
+        _game.RunUntil(() => _game.Events.Count("GameCompleted") > 0);
+        Assert.True(_game.Table.IsCompleted());
     }
 }

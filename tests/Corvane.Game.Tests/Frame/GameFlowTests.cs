@@ -11,7 +11,7 @@ public sealed class GameFlowTests : IDisposable
 {
     private const string ProgressKey = "__entity.Progress.__single.";
 
-    private GameHarness _game = GameHarness.Create(startFlow: true);
+    private GameHarness _game = GameHarness.Create(startFlow: true, autoSolve: false);
 
     public void Dispose() => _game.Dispose();
 
@@ -83,8 +83,7 @@ public sealed class GameFlowTests : IDisposable
     public void A_restart_mid_game_restores_table_and_history_with_the_draw_mode_of_the_setting()
     {
         Move("H01", "Foundation1");
-        Move("H02", "Foundation1");
-        ActionsPublisher.RaiseOpenCardAction(ActionCreator.Player, _game.Card("C04"));
+        Move("H02", "Foundation1"); // the solver turns the card it uncovers
         Draw();
         var table = _game.StackTexts();
         var history = _game.History.Serialize();
@@ -103,7 +102,7 @@ public sealed class GameFlowTests : IDisposable
         _game.History.Undo();
         _game.RunUntil(() => !ActionsLocker.IsLocked);
         Assert.Equal("", _game.StackText("RemainderOpened"));
-        Assert.Equal("Mov:P-H01-Pile1-Foundation1;Mov:P-H02-Pile5-Foundation1;Ope:P-C04-Pile5", _game.History.Serialize());
+        Assert.Equal("Mov:P-H01-Pile1-Foundation1;Mov:P-H02-Pile5-Foundation1;Ope:S-C04-Pile5", _game.History.Serialize());
     }
 
     [Fact]

@@ -13,7 +13,7 @@ public sealed class StoredGameRecoveryTests : IDisposable
     private const string ProgressKey = "__entity.Progress.__single.";
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "corvane-tests", Guid.NewGuid().ToString("N"));
-    private GameHarness _game = GameHarness.Create(startFlow: true);
+    private GameHarness _game = GameHarness.Create(startFlow: true, autoSolve: false);
 
     public StoredGameRecoveryTests()
     {
@@ -97,7 +97,7 @@ public sealed class StoredGameRecoveryTests : IDisposable
         var store = new FilePreferenceStore(_folder);
         Log.RemoveSink(opening);
 
-        _game = GameHarness.Create(store: store, startFlow: true);
+        _game = GameHarness.Create(store: store, startFlow: true, autoSolve: false);
 
         Assert.StartsWith("FilePreferenceStore. Can't read ", Assert.Single(opening.Errors));
         Assert.Empty(_game.LogSink.Errors);
@@ -112,7 +112,7 @@ public sealed class StoredGameRecoveryTests : IDisposable
     public void A_game_saved_to_the_file_comes_back_from_the_disk_with_its_history()
     {
         _game.Dispose();
-        _game = GameHarness.Create(store: new FilePreferenceStore(_folder), startFlow: true);
+        _game = GameHarness.Create(store: new FilePreferenceStore(_folder), startFlow: true, autoSolve: false);
         ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, _game.Card("S01"), _game.Stack("Foundation2"), false);
         ActionsPublisher.RaiseOpenCardAction(ActionCreator.Player, _game.Card("C09"));
         _game.RunUntilIdle();
@@ -120,7 +120,7 @@ public sealed class StoredGameRecoveryTests : IDisposable
         var history = _game.History.Serialize();
         _game.Dispose();
 
-        _game = GameHarness.Create(store: new FilePreferenceStore(_folder), startFlow: true);
+        _game = GameHarness.Create(store: new FilePreferenceStore(_folder), startFlow: true, autoSolve: false);
 
         Assert.Equal(table, _game.StackTexts());
         Assert.Equal(history, _game.History.Serialize());

@@ -11,7 +11,7 @@ public sealed class ScoreTests : IDisposable
     private const string FourToFoundations =
         "Mov:P-H02-RemainderOpened-Foundation1;Mov:P-H03-RemainderOpened-Foundation1;Mov:S-H04-Pile1-Foundation1;Mov:H-H05-Pile2-Foundation1";
 
-    private readonly GameHarness _game = GameHarness.Create();
+    private readonly GameHarness _game = GameHarness.Create(autoSolve: false);
 
     public void Dispose() => _game.Dispose();
 
@@ -51,7 +51,7 @@ public sealed class ScoreTests : IDisposable
         var texts = (InMemoryLocalizationService)_game.Services.Localization;
         texts.AddTexts("en", new Dictionary<string, string> { ["main_info_time"] = "Time", ["main_info_moves"] = "Moves", ["main_info_scores"] = "Score" });
         texts.AddTexts("de", new Dictionary<string, string> { ["main_info_scores"] = "Punkte" });
-        _game.LayOut("Pile1: C05c,H01o");
+        _game.LayOut("Pile1: C05o,H01o");
 
         ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, _game.Card("H01"), _game.Stack("Foundation1"), false);
         _game.RunUntilIdle();

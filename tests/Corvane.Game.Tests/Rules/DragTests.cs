@@ -1,0 +1,117 @@
+using Corvane.Engine.Input;
+using Corvane.Game.Rules;
+using Corvane.Game.Table;
+using Corvane.Harness;
+
+namespace Corvane.Game.Tests.Rules;
+
+public sealed class DragTests : IDisposable
+{
+    private const string Table = "Pile1: C09c,D04o,S03o,H02o | Pile2: C05o | Foundation1: D01o,D02o,D03o | Foundation2: H01o";
+
+    private readonly GameHarness _game = GameHarness.Create();
+
+    public DragTests() => _game.LayOut(Table);
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void A_run_dropped_on_a_pile_moves_there_and_its_arrival_is_announced()
+    {
+        _game.Drag("D04", "Pile2");
+        Assert.Equal("C05o,D04o,S03o,H02o", _game.StackText("Pile2"));
+        Assert.Equal(["CardMoveStarted Mov:P-D04-Pile1-Pile2"], _game.Events.Of("CardMoveStarted"));
+        var move = Assert.IsType<Corvane.Game.Actions.MoveCardAction>(_game.History.GetActions()[0]);
+        Assert.True(move.IsFastMove);
+        _game.RunUntilIdle();
+        Assert.Contains("CardMoveFinished D04", _game.Events.Entries);
+        Assert.Equal("C09o", _game.StackText("Pile1")); // the solver turned the uncovered card
+        AssertAtRest();
+    }
+
+    [Theory]
+    // A run never goes to a foundation, even when its root would fit there.
+    [InlineData("D04", "Foundation1")]
+    // Dropping a run on its own pile, or on a pile that does not take it, is not a move.
+    [InlineData("S03", "Pile1")]
+    [InlineData("S03", "Pile2")]
+    [InlineData("H02", "Foundation1")]
+    public void An_illegal_drop_publishes_nothing_and_the_run_glides_back(string card, string stack)
+    {
+        var before = _game.StackTexts();
+        _game.Drag(card, stack);
+        _game.RunUntilIdle();
+        Assert.Equal(before, _game.StackTexts());
+        Assert.Empty(_game.Events.Of("CardMoveStarted", "GameStateChanged", "CardNotMoved"));
+        AssertAtRest();
+    }
+
+    [Fact]
+    public void The_top_card_alone_goes_to_a_foundation()
+    {
+        _game.Drag("H02", "Foundation2");
+        Assert.Equal("H01o,H02o", _game.StackText("Foundation2"));
+    }
+
+    [Fact]
+    public void While_dragged_the_run_follows_the_pointer_above_the_table_with_the_cards_out_of_the_ray_casts()
+    {
+        var card = _game.Card("S03");
+        var camera = _game.Main.Camera;
+        var from = _game.ScreenPointOf(card);
+        var to = _game.ScreenPointOf(_game.Stack("Pile2"));
+        var start = card.Transform.Position;
+        _game.Drag("S03", "Pile2", steps: 4, release: false);
+
+        var input = _game.Main.InputManager;
+        Assert.Same(card, input.DraggingCard);
+        // The drag began at the first step; from there the card keeps its offset to the pointer.
+        var expected = start + camera.ScreenToWorld(to) - camera.ScreenToWorld(System.Numerics.Vector2.Lerp(from, to, 0.25f));
+        Assert.Equal(expected.X, card.Transform.Position.X, 3);
+        Assert.Equal(expected.Z, card.Transform.Position.Z, 3);
+        Assert.Equal(input.CardDragYPosition, card.Transform.Position.Y, 3);
+        var pile = _game.Stack("Pile1");
+        var below = _game.Card("H02").Transform.LocalPosition - card.Transform.LocalPosition;
+        var aligned = pile.GetAlignedPosition(_game.Card("H02")) - pile.GetAlignedPosition(card);
+        Assert.True(System.Numerics.Vector3.Distance(aligned, below) < 1e-4f, $"{below} != {aligned}");
+        Assert.All(_game.Table.Cards, c => Assert.False(c.GetComponent<HitArea>()!.Enabled));
+        Assert.Contains(CardAnimationType.Drag, _game.Card("H02").RunningAnimations);
+    }
+
+    [Fact]
+    public void Pausing_during_a_drag_returns_the_run_and_the_later_release_does_nothing()
+    {
+        var before = _game.StackTexts();
+        _game.Drag("S03", "Pile2", release: false);
+        _game.Scene.Screen.SetFocus(false);
+        Assert.Null(_game.Main.InputManager.DraggingCard);
+        Assert.All(_game.Table.Cards, c => Assert.True(c.GetComponent<HitArea>()!.Enabled));
+        _game.Scene.Pointer.PointerUp(_game.ScreenPointOf(_game.Stack("Pile2")));
+        _game.Scene.Screen.SetFocus(true);
+        _game.RunUntilIdle();
+        Assert.Equal(before, _game.StackTexts());
+        Assert.Empty(_game.Events.Of("CardMoveStarted"));
+        AssertAtRest();
+    }
+
+    [Fact]
+    public void A_second_card_cannot_be_dragged_while_one_is()
+    {
+        _game.Drag("S03", "Pile2", release: false);
+        InputManager.OnBeginDrag(_game.Card("C05"), new PointerEventData());
+        Assert.Same(_game.Card("S03"), _game.Main.InputManager.DraggingCard);
+        Assert.DoesNotContain(CardAnimationType.Drag, _game.Card("C05").RunningAnimations);
+    }
+
+    /// <summary>Every card back at its place in its stack, no drag state left.</summary>
+    private void AssertAtRest()
+    {
+        foreach (var stack in _game.Table.AllStacks)
+            foreach (var card in stack.Cards)
+            {
+                Assert.Equal(stack.GetAlignedPosition(card), card.Transform.LocalPosition);
+                Assert.Empty(card.RunningAnimations);
+                Assert.True(card.GetComponent<HitArea>()!.Enabled);
+            }
+    }
+}
