@@ -14,7 +14,7 @@ public static class DesktopServices
         return new EngineServices
         {
             Preferences = new InMemoryPreferenceStore(),
-            Localization = new InMemoryLocalizationService("en"),
+            Localization = JsonLocalizationService.BesideProgram(options.Language),
             Content = JsonContentLoader.BesideProgram(),
             Calendar = new SystemCalendarClock(),
             CrashReporter = platform,
