@@ -17,7 +17,7 @@ public static class DesktopServices
         return new EngineServices
         {
             Preferences = new FilePreferenceStore(folder),
-            Localization = new InMemoryLocalizationService("en"),
+            Localization = JsonLocalizationService.BesideProgram(options.Language),
             Content = JsonContentLoader.BesideProgram(),
             Calendar = new SystemCalendarClock(),
             CrashReporter = crashReporter,

@@ -23,7 +23,7 @@ public class InMemoryLocalizationService : ILocalizationService
         foreach (var (k, v) in texts) map[k] = v;
     }
 
-    public void SetLanguage(string code)
+    public virtual void SetLanguage(string code)
     {
         if (string.Equals(code, LanguageCode, StringComparison.OrdinalIgnoreCase)) return;
         LanguageCode = code;

@@ -49,6 +49,7 @@ public sealed class MainScene
         Static.Configure(services.Content, options.GameType, options.BuildMode);
         var scene = new Scene(options.Random, options.Screen) { Services = services };
         RandomUtil.Source = scene.Random;
+        Loc.Service = services.Localization;
         var main = new MainScene(scene);
         main.BuildTable();
         main.BuildManagers();
