@@ -197,5 +197,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
 
     public void Quit() => _quitRequested = true;
 
+    public void DumpState(string path) => Game?.WriteState(path);
+
     private Vector2 ToEngine(Vector2 window) => ScreenSpace.RaylibToEngine(window, _scene!.Screen.Height);
 }

@@ -37,6 +37,7 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
             "key" => Check(ScriptVerb.Key, args.Length == 1),
             "resize" => Check(ScriptVerb.Resize, args.Length == 2 && IsCount(args[0]) && IsCount(args[1])),
             "shot" => Check(ScriptVerb.Shot, args.Length == 1),
+            "dump" => Check(ScriptVerb.Dump, args.Length == 1),
             "quit" => Check(ScriptVerb.Quit, args.Length == 0),
             _ => throw new ScriptException(line, text, $"unknown command '{words[0]}'"),
         };
@@ -85,6 +86,7 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
         ScriptVerb.Key => "usage: key NAME",
         ScriptVerb.Resize => "usage: resize WIDTH HEIGHT",
         ScriptVerb.Shot => "usage: shot FILE.png",
+        ScriptVerb.Dump => "usage: dump FILE.json",
         _ => "usage: quit",
     };
 }

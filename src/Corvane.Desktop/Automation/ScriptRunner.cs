@@ -75,6 +75,9 @@ public sealed class ScriptRunner
             case ScriptVerb.Shot:
                 host.RequestShot(Path.GetFullPath(c.Args[0]));
                 break;
+            case ScriptVerb.Dump:
+                host.DumpState(Path.GetFullPath(c.Args[0]));
+                break;
             case ScriptVerb.Quit:
                 _next = _commands.Count;
                 host.Quit();

@@ -12,5 +12,6 @@ public enum ScriptVerb
     Key,
     Resize,
     Shot,
+    Dump,
     Quit,
 }
