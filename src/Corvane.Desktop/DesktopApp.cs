@@ -30,6 +30,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     public const float MaxFrameSeconds = 0.1f;
 
     private Scene? _scene;
+    private FontProvider? _fonts;
     private Camera? _camera;
     private ScriptRunner? _script;
     private string? _pendingShot;
@@ -56,7 +57,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         }
 
         var result = 0;
-        var fonts = new FontProvider();
+        var fonts = _fonts = new FontProvider();
         var art = new CardArt(fonts);
         var renderer = new TableRenderer(art);
         try
@@ -147,6 +148,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         Raylib.BeginDrawing();
         if (_camera != null) renderer.Draw(_camera, table.Cards(scene), table.Outlines(scene));
         else Raylib.ClearBackground(Color.DarkGreen);
+        (table as IDesktopOverlay)?.DrawOverlay(_fonts!);
 
         var written = true;
         if (_pendingShot != null)

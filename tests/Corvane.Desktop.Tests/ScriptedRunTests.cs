@@ -14,11 +14,12 @@ public sealed class ScriptedRunTests(ITestOutputHelper output)
     {
         SkipWithoutDisplay();
         using var game = new ScriptedGame();
-        var run = Run(game, "key F2\nwait 200\nquit");
+        var run = Run(game, "wait 5\nkey F2\nwait 200\nquit");
         Assert.Equal(0, run);
         var stacks = ScriptedGame.Stacks(game.State());
         for (var k = 1; k <= 7; k++) Assert.Equal(k, stacks[$"Pile{k}"].Split(',').Length);
         Assert.Equal(24, stacks["RemainderClosed"].Split(',').Length);
+        Assert.DoesNotContain("H01o", stacks["Pile1"]); // a shuffled deal, not the first easy one
     }
 
     [SkippableFact]
@@ -58,7 +59,7 @@ public sealed class ScriptedRunTests(ITestOutputHelper output)
     {
         SkipWithoutDisplay();
         using var game = new ScriptedGame();
-        Assert.Equal(0, Run(game, $"key F2\nwait 200\nresize 900 1600\nwait 10\ndump {game.PathOf("portrait.json")}\nresize 1600 1000\nwait 10\nquit"));
+        Assert.Equal(0, Run(game, $"wait 5\nkey F2\nwait 200\nresize 900 1600\nwait 10\ndump {game.PathOf("portrait.json")}\nresize 1600 1000\nwait 10\nquit"));
         AssertCardsInside(game.State("portrait.json"), 900, 1600);
         AssertCardsInside(game.State(), 1600, 1000);
     }

@@ -15,11 +15,12 @@ namespace Corvane.Desktop.Play;
 /// The real game in the window: builds the main scene, reads the cards and empty stacks to draw, and takes the
 /// keyboard's commands and the scripts' lookups.
 /// </summary>
-public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
+public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverlay, IDisposable
 {
     private readonly List<CardDrawItem> _cards = new(52);
     private readonly List<StackOutlineDrawItem> _outlines = new(13);
     private FileCrashReporter? _crashReporter;
+    private DeveloperPanel _developerPanel = new(false);
 
     public MainScene? Main { get; private set; }
 
@@ -35,6 +36,7 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
             GameType = options.Variant,
             BuildMode = options.Developer ? BuildMode.Development : null,
         }, options.Language);
+        _developerPanel = new DeveloperPanel(options.Developer || Static.BuildState.ActiveBuildMode == BuildMode.Development);
         return Main.Scene;
     }
 
@@ -62,6 +64,7 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
 
     public bool PressKey(string name)
     {
+        if (_developerPanel.PressKey(name)) return true;
         switch (name.ToLowerInvariant())
         {
             case "space":
@@ -111,8 +114,11 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
 
     private void StartNewGame() => Game.GameModeManager.StartGameMode(GameMode.Standard);
 
+    public void DrawOverlay(FontProvider fonts) => _developerPanel.Draw(fonts);
+
     public void Dispose()
     {
+        _developerPanel.Dispose();
         _crashReporter?.Dispose();
         _crashReporter = null;
     }
