@@ -16,7 +16,7 @@ internal sealed class ScriptedGame : IDisposable
     public ScriptedGame(string? stacks = null, bool autoSolve = false)
     {
         Directory.CreateDirectory(_folder);
-        if (stacks != null) StoreTable(stacks, autoSolve);
+        Store(stacks, autoSolve);
     }
 
     public string Folder => _folder;
@@ -51,8 +51,11 @@ internal sealed class ScriptedGame : IDisposable
         }
     }
 
-    /// <summary>Writes a saved game of these stacks ("Pile1: …| …"); cards not named go face down under the stock.</summary>
-    private void StoreTable(string stacks, bool autoSolve)
+    /// <summary>
+    /// Writes the settings of a returning player (the first easy game played) and, when stacks are given, a saved game
+    /// of them ("Pile1: …| …"); cards not named go face down under the stock.
+    /// </summary>
+    private void Store(string? stacks, bool autoSolve)
     {
         PrefsMapper.Store = new FilePreferenceStore(_folder);
         {
@@ -60,6 +63,7 @@ internal sealed class ScriptedGame : IDisposable
             settings.IsEasyGamePlayed = true;
             settings.IsCorvaneSolveEnabled = autoSolve;
             PrefsMapper.Save(settings);
+            if (stacks == null) return;
             var progress = new Progress { IsEmpty = false };
             var named = new HashSet<string>();
             foreach (var line in stacks.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
