@@ -40,9 +40,10 @@ internal static class ButtonLook
             var face = UiColors.Darken(UiColors.Lighten(color, 0.16f * motion.Hover), 0.14f * motion.Press);
             var lip = Lip(scale);
             var shadow = rect with { Y = rect.Y + lip + 2f * scale };
+            var lipRect = rect with { Y = rect.Y + lip };
             paint.Shapes.Shadow(shadow, radius, UiStyle.ButtonShadowBlur * scale * (1f - 0.4f * motion.Press),
-                UiColors.ToRaylib(UiStyle.Shadow.WithAlpha(0.4f), alpha));
-            paint.Shapes.Fill(rect with { Y = rect.Y + lip }, radius, UiColors.ToRaylib(UiColors.Darken(color, 0.38f), alpha));
+                UiColors.ToRaylib(UiStyle.Shadow.WithAlpha(0.4f), alpha), alpha >= UiStyle.CoveringAlpha ? lipRect : null, radius);
+            paint.Shapes.Fill(lipRect, radius, UiColors.ToRaylib(UiColors.Darken(color, 0.38f), alpha));
             paint.Shapes.Fill(faceRect, radius, UiColors.ToRaylib(UiColors.Lighten(face, 0.14f), alpha),
                 UiColors.ToRaylib(UiColors.Darken(face, 0.04f), alpha));
             paint.Shapes.Stroke(faceRect, radius, MathF.Max(1f, 1.5f * scale),

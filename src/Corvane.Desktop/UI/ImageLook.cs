@@ -29,8 +29,10 @@ internal static class ImageLook
         if (hasShadow)
         {
             var shadow = rect with { Y = rect.Y + UiStyle.PanelShadowOffset * scale };
+            // Under a panel that hides what is below it, the shadow's middle would be drawn for nothing.
+            Rectangle? cover = color.A * alpha >= UiStyle.CoveringAlpha ? rect : null;
             paint.Shapes.Shadow(shadow, radius, UiStyle.PanelShadowBlur * scale,
-                UiColors.ToRaylib(UiStyle.Shadow.WithAlpha(UiStyle.PanelShadowAlpha * color.A), alpha));
+                UiColors.ToRaylib(UiStyle.Shadow.WithAlpha(UiStyle.PanelShadowAlpha * color.A), alpha), cover, radius);
         }
         if (radius <= 0f)
         {

@@ -8,7 +8,8 @@ namespace Corvane.Desktop.UI;
 /// Rounded rectangles, circles, rings and soft shadows drawn with a distance-field shader: every pixel is covered in
 /// proportion to how far inside the shape it lies, so edges are smooth at any size without multisampling. A shape's
 /// top and bottom colours are blended down its height. Raylib's own rounded rectangles stand in where the shader
-/// cannot be compiled. Coordinates are Raylib's (pixels, origin top left).
+/// cannot be compiled. Coordinates are Raylib's (pixels, origin top left). On a software renderer every pixel
+/// blended costs, so the empty inside of a ring is not drawn, nor the part of a shadow that its panel will cover.
 /// </summary>
 internal sealed class ShapePainter : IDisposable
 {
@@ -76,17 +77,34 @@ internal sealed class ShapePainter : IDisposable
     }
 
     /// <summary>A filled rounded rectangle, <paramref name="top"/> blending into <paramref name="bottom"/>.</summary>
-    public void Fill(Rectangle rect, float radius, Color top, Color bottom) => Draw(rect, radius, 1f, 0f, top, bottom);
+    public void Fill(Rectangle rect, float radius, Color top, Color bottom) => Draw(rect, radius, 1f, 0f, top, bottom, null);
 
-    public void Fill(Rectangle rect, float radius, Color color) => Draw(rect, radius, 1f, 0f, color, color);
+    public void Fill(Rectangle rect, float radius, Color color) => Draw(rect, radius, 1f, 0f, color, color, null);
 
     /// <summary>A line of <paramref name="width"/> pixels along the inside of the rounded rectangle's edge.</summary>
-    public void Stroke(Rectangle rect, float radius, float width, Color color) => Draw(rect, radius, 1f, width, color, color);
+    public void Stroke(Rectangle rect, float radius, float width, Color color) => Stroke(rect, radius, width, color, color);
 
-    public void Stroke(Rectangle rect, float radius, float width, Color top, Color bottom) => Draw(rect, radius, 1f, width, top, bottom);
+    public void Stroke(Rectangle rect, float radius, float width, Color top, Color bottom)
+    {
+        var inset = radius + width + 1.5f;
+        Draw(rect, radius, 1f, width, top, bottom, Inset(rect, inset));
+    }
 
-    /// <summary>The rounded rectangle blurred over <paramref name="blur"/> pixels, centred on its edge.</summary>
-    public void Shadow(Rectangle rect, float radius, float blur, Color color) => Draw(rect, radius, blur, 0f, color, color);
+    /// <summary>
+    /// The rounded rectangle blurred over <paramref name="blur"/> pixels, centred on its edge. Nothing is drawn
+    /// inside <paramref name="coveredBy"/>, a rounded rectangle of <paramref name="coverRadius"/> that an opaque
+    /// shape will be drawn over.
+    /// </summary>
+    public void Shadow(Rectangle rect, float radius, float blur, Color color, Rectangle? coveredBy = null, float coverRadius = 0f)
+    {
+        Rectangle? skip = null;
+        if (coveredBy is { } cover)
+        {
+            var solid = Inset(rect, MathF.Min(radius, MathF.Min(rect.Width, rect.Height) / 2f) + blur / 2f + 1f);
+            skip = Intersect(solid, Inset(cover, coverRadius + 1f));
+        }
+        Draw(rect, radius, blur, 0f, color, color, skip);
+    }
 
     public void Circle(Vector2 centre, float radius, Color color) =>
         Fill(new Rectangle(centre.X - radius, centre.Y - radius, 2f * radius, 2f * radius), radius, color);
@@ -96,7 +114,8 @@ internal sealed class ShapePainter : IDisposable
         if (_hasShader) Raylib.UnloadShader(_shader);
     }
 
-    private unsafe void Draw(Rectangle rect, float radius, float soft, float ring, Color top, Color bottom)
+    /// <param name="skip">A part inside the shape where nothing needs drawing, or null.</param>
+    private unsafe void Draw(Rectangle rect, float radius, float soft, float ring, Color top, Color bottom, Rectangle? skip)
     {
         if (rect.Width <= 0f || rect.Height <= 0f || (top.A == 0 && bottom.A == 0)) return;
         radius = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) / 2f);
@@ -112,25 +131,39 @@ internal sealed class ShapePainter : IDisposable
         Raylib.SetShaderValue(_shader, _boxLocation, &box, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(_shader, _shapeLocation, &shape, ShaderUniformDataType.Vec4);
 
-        // The quad reaches past the edge far enough for the soft fall-off; its texture coordinates are the pixels.
+        // The quads reach past the edge far enough for the soft fall-off; their texture coordinates are the pixels.
         var margin = soft + 1f;
         var x0 = rect.X - margin;
         var y0 = rect.Y - margin;
         var x1 = rect.X + rect.Width + margin;
         var y1 = rect.Y + rect.Height + margin;
-        var topAt = (margin) / (y1 - y0);
-        var edgeTop = Mix(top, bottom, -topAt / (1f - 2f * topAt));
-        var edgeBottom = Mix(top, bottom, 1f + topAt / (1f - 2f * topAt));
+        var shade = new Shade(rect, top, bottom);
 
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        Vertex(x0, y0, edgeTop);
-        Vertex(x0, y1, edgeBottom);
-        Vertex(x1, y1, edgeBottom);
-        Vertex(x1, y0, edgeTop);
+        if (skip is not { Width: > 4f, Height: > 4f } hole)
+        {
+            Quad(x0, y0, x1, y1, shade);
+        }
+        else
+        {
+            var (hx0, hy0, hx1, hy1) = (hole.X, hole.Y, hole.X + hole.Width, hole.Y + hole.Height);
+            Quad(x0, y0, x1, hy0, shade);
+            Quad(x0, hy1, x1, y1, shade);
+            Quad(x0, hy0, hx0, hy1, shade);
+            Quad(hx1, hy0, x1, hy1, shade);
+        }
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode(); // draws the quad while the uniforms still hold its shape
+    }
+
+    private static void Quad(float x0, float y0, float x1, float y1, Shade shade)
+    {
+        Vertex(x0, y0, shade.At(y0));
+        Vertex(x0, y1, shade.At(y1));
+        Vertex(x1, y1, shade.At(y1));
+        Vertex(x1, y0, shade.At(y0));
     }
 
     private static void Vertex(float x, float y, Color color)
@@ -140,11 +173,26 @@ internal sealed class ShapePainter : IDisposable
         Rlgl.Vertex2f(x, y);
     }
 
-    /// <summary>The colour at <paramref name="t"/> along top→bottom, extrapolated past the ends and clamped.</summary>
-    private static Color Mix(Color a, Color b, float t)
+    private static Rectangle Inset(Rectangle r, float by) => new(r.X + by, r.Y + by, r.Width - 2f * by, r.Height - 2f * by);
+
+    private static Rectangle Intersect(Rectangle a, Rectangle b)
     {
-        static byte At(byte x, byte y, float t) => (byte)Math.Clamp((int)MathF.Round(x + (y - x) * t), 0, 255);
-        return new Color(At(a.R, b.R, t), At(a.G, b.G, t), At(a.B, b.B, t), At(a.A, b.A, t));
+        var x0 = MathF.Max(a.X, b.X);
+        var y0 = MathF.Max(a.Y, b.Y);
+        var x1 = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var y1 = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    /// <summary>The colour down a shape: the top colour at its top edge, the bottom one at its bottom edge, held beyond.</summary>
+    private readonly struct Shade(Rectangle rect, Color top, Color bottom)
+    {
+        public Color At(float y)
+        {
+            var t = Math.Clamp((y - rect.Y) / rect.Height, 0f, 1f);
+            static byte Mix(byte a, byte b, float t) => (byte)Math.Clamp((int)MathF.Round(a + (b - a) * t), 0, 255);
+            return new Color(Mix(top.R, bottom.R, t), Mix(top.G, bottom.G, t), Mix(top.B, bottom.B, t), Mix(top.A, bottom.A, t));
+        }
     }
 
     private static void DrawPlain(Rectangle rect, float radius, float soft, float ring, Color color)

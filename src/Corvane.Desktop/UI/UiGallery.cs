@@ -41,7 +41,7 @@ public static class UiGallery
     private static UIRect BuildBar(SceneObject root)
     {
         var bar = UiBuild.Rect(root, "ButtonBar");
-        UiBuild.Panel(bar, new RgbaColor(0f, 0.02f, 0.01f, 0.45f), 0f);
+        UiBuild.Panel(bar, new RgbaColor(0.02f, 0.07f, 0.05f, 0.82f), 0f);
         (string Name, string Icon, string Text)[] buttons =
             [("NewGameButton", "icon-new", "New"), ("UndoButton", "icon-undo", "Undo"), ("HintButton", "icon-hint", "Hint"),
              ("SettingsButton", "icon-settings", "Settings")];

@@ -21,6 +21,9 @@ internal static class UiStyle
     public static readonly RgbaColor KnobBottom = RgbaColor.FromBytes(232, 229, 220);
     public static readonly RgbaColor Shadow = RgbaColor.FromBytes(0, 8, 4);
 
+    /// <summary>A shape at least this opaque hides the middle of the shadow under it, which is then left undrawn.</summary>
+    public const float CoveringAlpha = 0.9f;
+
     public const float PanelShadowOffset = 8f;
     public const float PanelShadowBlur = 36f;
     public const float PanelShadowAlpha = 0.42f;
