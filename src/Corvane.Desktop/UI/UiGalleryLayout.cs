@@ -5,14 +5,19 @@ using Corvane.Engine.UI;
 namespace Corvane.Desktop.UI;
 
 /// <summary>
-/// Lays the gallery out for the window's shape, again whenever it turns: landscape puts the panels side by side on
-/// a 1920 × 1080 reference, portrait stacks them on a 1080 × 1920 one; the button bar spans the bottom edge.
+/// Lays the gallery out for the window, again whenever its size changes: the panels side by side or one above the
+/// other, whichever shows them larger, scaled so that everything fits; the button bar spans the bottom edge.
 /// </summary>
 internal sealed class UiGalleryLayout : Component
 {
+    /// <summary>What each arrangement needs, in reference units, the bar included.</summary>
+    public static readonly Vector2 SideBySide = new(1540f, 1140f);
+    public static readonly Vector2 Stacked = new(1000f, 1920f);
+    private const float BarHeight = 140f;
+
     private Canvas? _canvas;
     private UIRect? _bar, _settings, _results;
-    private bool? _isLandscape;
+    private (int Width, int Height) _laidOutFor;
 
     public void Bind(Canvas canvas, UIRect bar, UIRect settings, UIRect results)
     {
@@ -25,24 +30,30 @@ internal sealed class UiGalleryLayout : Component
     private void Apply()
     {
         if (_canvas == null || _bar == null || _settings == null || _results == null) return;
-        var isLandscape = Scene.Screen.Width > Scene.Screen.Height;
-        if (_isLandscape == isLandscape) return;
-        _isLandscape = isLandscape;
-        var settingsSize = new Vector2(UiGallerySettings.Width, UiGallerySettings.Height);
-        var resultsSize = new Vector2(UiGalleryResults.Width, UiGalleryResults.Height);
-        if (isLandscape)
+        var screen = (Scene.Screen.Width, Scene.Screen.Height);
+        if (_laidOutFor == screen) return;
+        _laidOutFor = screen;
+
+        var isSideBySide = FitScale(SideBySide) >= FitScale(Stacked);
+        var content = isSideBySide ? SideBySide : Stacked;
+        (_canvas.ReferenceWidth, _canvas.ReferenceHeight) = (content.X, content.Y);
+        // Match the side that is shorter for the content, so that all of it fits the window.
+        _canvas.MatchWidthOrHeight = screen.Width / content.X < screen.Height / content.Y ? 0f : 1f;
+
+        _bar.Stretch(Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, BarHeight));
+        var settings = new Vector2(UiGallerySettings.Width, UiGallerySettings.Height);
+        var results = new Vector2(UiGalleryResults.Width, UiGalleryResults.Height);
+        if (isSideBySide)
         {
-            (_canvas.ReferenceWidth, _canvas.ReferenceHeight) = (1920f, 1080f);
-            _bar.Stretch(Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 140f));
-            _settings.Place(new Vector2(0.5f, 0.5f), settingsSize, new Vector2(-390f, 66f));
-            _results.Place(new Vector2(0.5f, 0.5f), resultsSize, new Vector2(390f, 66f));
+            _settings.Place(new Vector2(0.5f), settings, new Vector2(-390f, BarHeight / 2f));
+            _results.Place(new Vector2(0.5f), results, new Vector2(390f, BarHeight / 2f));
         }
         else
         {
-            (_canvas.ReferenceWidth, _canvas.ReferenceHeight) = (1080f, 1920f);
-            _bar.Stretch(Vector2.Zero, new Vector2(1f, 0f), Vector2.Zero, new Vector2(0f, 140f));
-            _settings.Place(new Vector2(0.5f, 1f), settingsSize with { X = 960f }, new Vector2(0f, -16f - settingsSize.Y / 2f));
-            _results.Place(new Vector2(0.5f, 1f), resultsSize with { X = 960f }, new Vector2(0f, -16f - settingsSize.Y - 76f - resultsSize.Y / 2f));
+            _settings.Place(new Vector2(0.5f, 1f), settings with { X = 960f }, new Vector2(0f, -16f - settings.Y / 2f));
+            _results.Place(new Vector2(0.5f, 1f), results with { X = 960f }, new Vector2(0f, -16f - settings.Y - 76f - results.Y / 2f));
         }
     }
+
+    private float FitScale(Vector2 content) => MathF.Min(Scene.Screen.Width / content.X, Scene.Screen.Height / content.Y);
 }
