@@ -11,7 +11,7 @@ namespace Corvane.Desktop.UI;
 internal sealed class IconCache : IDisposable
 {
     public const int Supersampling = 4;
-    public const int Capacity = 160;
+    public const int Capacity = 64;
     private const int MaxTexture = 1024;
 
     private readonly Dictionary<(string Name, int Size), (ArtTexture Art, long LastUse)> _icons = new();

@@ -66,14 +66,14 @@ internal static class UiDrawList
                         break;
                     default:
                         if (image != null)
-                            Add(UiElementKind.Image, image, image, r, alpha, isDimmed, host, !isInsidePanel && IsPanel(image));
+                            Add(UiElementKind.Image, image, image, r, alpha, isDimmed, host, !isInsidePanel && UiSprites.IsPanel(image));
                         break;
                 }
                 foreach (var label in node.GetComponents<Label>())
                     if (label.Enabled) Add(UiElementKind.Label, label, label, r, alpha, isDimmed, host, false);
             }
 
-            isInsidePanel |= image != null && IsPanel(image);
+            isInsidePanel |= image != null && UiSprites.IsPanel(image);
             foreach (var child in node.Children.ToArray()) Visit(child, alpha, isDimmed, host, isInsidePanel);
         }
 
@@ -87,7 +87,5 @@ internal static class UiDrawList
             if (node == canvas.Owner) return ScreenSpace.EngineToRaylib(canvas.ScreenRect, screenHeight);
             return null;
         }
-
-        private static bool IsPanel(Image image) => UiSprites.IsPanel(image);
     }
 }

@@ -31,6 +31,10 @@ internal static class UiStyle
     public const float ButtonShadowBlur = 12f;
 
     /// <summary>The accent of a toggle or slider: its image's colour, or gold while that is left white.</summary>
-    public static RgbaColor AccentOf(Corvane.Engine.UI.UIGraphic? graphic) =>
-        graphic is { } g && g.Color with { A = 1f } != RgbaColor.White ? g.Color : Gold.WithAlpha(graphic?.Color.A ?? 1f);
+    public static RgbaColor AccentOf(Corvane.Engine.UI.UIGraphic? graphic)
+    {
+        if (graphic == null) return Gold;
+        var isWhite = graphic.Color with { A = 1f } == RgbaColor.White;
+        return isWhite ? Gold.WithAlpha(graphic.Color.A) : graphic.Color;
+    }
 }
