@@ -175,7 +175,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
 
     public Vector2? FindStack(string id) => Game?.FindStack(id);
 
-    public Vector2? FindButton(string name) => Game?.FindButton(name);
+    public Vector2? FindButton(string name) => Game?.FindButton(name) ?? UiLocator.FindControl(_scene!, name);
 
     public void PointerDown(Vector2 window) => _scene!.Pointer.PointerDown(ToEngine(window));
 

@@ -72,6 +72,49 @@ public class UiGalleryWindowTests(ITestOutputHelper output)
         }
     }
 
+    [SkippableFact]
+    public void Clicking_switches_by_name_turns_them_and_unlocks_the_one_three_card_draw_held()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "no DISPLAY: run the tests under xvfb-run to open the real window");
+        var folder = Path.Combine(Path.GetTempPath(), $"corvane-gallery-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var script = Path.Combine(folder, "script.txt");
+            File.WriteAllLines(script, ["wait 3", "click button SoundsAndEffectsToggle", "click button DrawThreeCardsToggle", "wait 40", "quit"]);
+            var shot = Path.Combine(folder, "shot.png");
+            var run = DesktopRun.Start(["--ui-gallery", "--fixed-step", "--frames", "200", "--size", "1280x800", "--script", script, "--screenshot", shot]);
+            output.WriteLine(run.Output + run.Errors);
+            Assert.Equal(0, run.ExitCode);
+            Assert.Contains("UiGallery. SoundsAndEffectsToggle on.", run.Output);
+            Assert.Contains("UiGallery. DrawThreeCardsToggle off.", run.Output);
+
+            var layout = new UiTestScene(1280, 800);
+            var gallery = UiGallery.Build(layout.Scene);
+            var scale = gallery.GetComponent<Canvas>()!.ScaleFactor;
+            var image = Raylib.LoadImage(shot);
+            try
+            {
+                Rectangle Switch(string name) => ToggleLook.SwitchRect(
+                    ScreenSpace.EngineToRaylib(gallery.FindChild(name)!.GetComponent<UIRect>()!.GetScreenRect(), 800), scale);
+                Color At(Rectangle r, float share) => Raylib.GetImageColor(image, (int)(r.X + r.Width * share), (int)(r.Y + r.Height / 2f));
+                AssertColor(At(Switch("SoundsAndEffectsToggle"), 0.22f), c => c.R > 170 && c.B < 120, "the switch clicked on is gold");
+                AssertColor(At(Switch("DrawThreeCardsToggle"), 0.78f), c => c.R < 170 && Math.Abs(c.R - c.B) < 30, "the switch clicked off is grey");
+                // No longer held by three-card draw, the fanned-waste switch is drawn at full strength.
+                AssertColor(At(Switch("ShowThreeCardsToggle"), 0.22f), c => c.R > 170 && c.B < 120, "the unlocked switch is bright gold");
+            }
+            finally
+            {
+                Raylib.UnloadImage(image);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static void AssertColor(Color c, Func<Color, bool> isRight, string what) =>
         Assert.True(isRight(c), $"{what}, was {c.R},{c.G},{c.B}");
 }
