@@ -51,6 +51,9 @@ public sealed class DesktopOptions
     /// <summary>Show the card art sheet (every face and the back) instead of the game.</summary>
     public bool CardSheet { get; set; }
 
+    /// <summary>Show the gallery of interface widgets over the table.</summary>
+    public bool UiGallery { get; set; }
+
     public static IReadOnlyList<CommandLineOption> Table { get; } =
     [
         new("--help", null, "show this help and quit", (o, _) => o.ShowHelp = true),
@@ -77,6 +80,7 @@ public sealed class DesktopOptions
             (o, v) => o.Variant = OptionValues.Variant("--variant", v)),
         new("--lang", "CODE", "the interface language (en, de, fr, it, es); default: the system's",
             (o, v) => o.Language = OptionValues.LanguageCode("--lang", v)),
+        new("--ui-gallery", null, "show the gallery of interface widgets over the table", (o, _) => o.UiGallery = true),
     ];
 
     /// <summary>Reads the arguments ("--name value" or "--name=value"); throws <see cref="DesktopOptionsException"/>.</summary>
