@@ -101,7 +101,7 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
 
     public Vector2? FindButton(string name) => null;
 
-    public void WriteState(string path) => File.WriteAllText(path, StateDump.ToJson(Game, "Standard", []));
+    public void WriteState(string path) => File.WriteAllText(path, StateDump.ToJson(Game, Game.GameModeManager.GameMode.ToString(), []));
 
     /// <summary>What a click on the stock does: draw its top card, or turn the waste over when it is empty.</summary>
     private void DrawFromStock()
