@@ -19,10 +19,11 @@ public static class EffectsBuilder
 
     private static readonly RgbaColor[] SuitColors =
     [
-        RgbaColor.FromBytes(236, 58, 84), // hearts
-        RgbaColor.FromBytes(255, 128, 44), // diamonds
-        RgbaColor.FromBytes(98, 140, 255), // spades
-        RgbaColor.FromBytes(70, 206, 120), // clubs
+        // Light enough to stand out on the green cloth.
+        RgbaColor.FromBytes(255, 72, 96), // hearts
+        RgbaColor.FromBytes(255, 150, 60), // diamonds
+        RgbaColor.FromBytes(130, 176, 255), // spades
+        RgbaColor.FromBytes(214, 246, 120), // clubs
     ];
 
     public static EffectsManager Build(SceneObject managers, CardsManager table)
