@@ -7,7 +7,8 @@ namespace Corvane.Game.Presentation;
 
 /// <summary>
 /// Builds the particle effects and the effects manager over them. Pools are sized for the busiest moment, the win
-/// ending, when a card lands every few hundredths of a second; effects hover above the flying cards.
+/// ending, when a card lands every few hundredths of a second and every Ace's landing finds all four Aces up (four
+/// shines, four times); effects hover above the flying cards.
 /// </summary>
 public static class EffectsBuilder
 {
@@ -39,7 +40,7 @@ public static class EffectsBuilder
             MediumStarsPool = Pool(root, "MediumStars", 4, EffectKinds.Stars, Gold, duration: 0.45f, lifetime: 0.8f, size: 6f),
             ShortStarsPool = Pool(root, "ShortStars", 4, EffectKinds.Stars, Gold, duration: 0.25f, lifetime: 0.6f, size: 4.5f),
             VeryShortStarsPool = Pool(root, "VeryShortStars", 6, EffectKinds.Stars, WarmWhite, duration: 0.1f, lifetime: 0.45f, size: 3f),
-            CardShinePool = Pool(root, "CardShine", 8, EffectKinds.CardShine, WarmWhite, duration: 0.45f, lifetime: 0.35f, size: CardGeometry.Length),
+            CardShinePool = Pool(root, "CardShine", 16, EffectKinds.CardShine, WarmWhite, duration: 0.45f, lifetime: 0.35f, size: CardGeometry.Length),
             ShorCardShinePool = Pool(root, "ShortCardShine", 12, EffectKinds.CardShine, WarmWhite, duration: 0.2f, lifetime: 0.25f, size: CardGeometry.Length),
             LastCardOpenedEffect = lastCard,
             WinFoundationForSuits = Enum.GetValues<CardSuit>()
