@@ -10,6 +10,8 @@ namespace Corvane.Desktop.Rendering;
 /// </summary>
 internal sealed class EffectPainter
 {
+    private static readonly bool[] Passes = [true, false]; // light first, then shapes
+
     private readonly List<EffectParticle> _particles = new();
     private readonly Vector2[] _star = new Vector2[10];
 
@@ -19,7 +21,7 @@ internal sealed class EffectPainter
         if (items.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
-        foreach (var isLight in new[] { true, false })
+        foreach (var isLight in Passes)
         {
             Raylib.BeginBlendMode(isLight ? BlendMode.Additive : BlendMode.Alpha);
             foreach (var item in items)
