@@ -8,12 +8,19 @@ namespace Corvane.Desktop.Rendering;
 /// lies below, so it brightens the cloth; shapes that must show on a white card too (stars, glints, suit symbols)
 /// are painted over it. Call after the 3D pass.
 /// </summary>
-internal sealed class EffectPainter
+internal sealed class EffectPainter : IDisposable
 {
     private static readonly bool[] Passes = [true, false]; // light first, then shapes
 
     private readonly List<EffectParticle> _particles = new();
     private readonly Vector2[] _star = new Vector2[10];
+    private ArtTexture? _halo;
+
+    public void Dispose()
+    {
+        _halo?.Unload();
+        _halo = null;
+    }
 
     public void Draw(IEnumerable<EffectDrawItem> effects, Camera3D camera, float pixelsPerUnit)
     {
@@ -47,7 +54,7 @@ internal sealed class EffectPainter
 
     private static Color Faded(Color color, float alpha) => color with { A = (byte)Math.Clamp((int)(color.A * alpha), 0, 255) };
 
-    private static void DrawLight(EffectParticle p, Vector2 at, float radius, float pixelsPerUnit)
+    private void DrawLight(EffectParticle p, Vector2 at, float radius, float pixelsPerUnit)
     {
         if (p.Alpha <= 0f || radius <= 0f) return;
         var color = Faded(p.Color, p.Alpha);
@@ -68,14 +75,11 @@ internal sealed class EffectPainter
                 Raylib.DrawRing(at, MathF.Max(0f, radius - width), radius, 0f, 359.5f, 64, color);
                 break;
             case ParticleShape.CardGlow:
-                // A halo in three soft steps around the card.
-                var size = new Vector2(radius * 2f * CardGeometry.Aspect, radius * 2f);
-                for (var step = 1; step <= 3; step++)
-                {
-                    var grow = step * 0.14f * pixelsPerUnit;
-                    var rect = new Rectangle(at.X - size.X / 2f - grow, at.Y - size.Y / 2f - grow, size.X + 2f * grow, size.Y + 2f * grow);
-                    Raylib.DrawRectangleRounded(rect, 0.18f, 8, Faded(p.Color, p.Alpha * 0.28f));
-                }
+                var halo = _halo ??= CardHalo.Create();
+                var cardWidth = radius * 2f * CardGeometry.Aspect;
+                var margin = CardHalo.Margin * cardWidth;
+                var target = new Rectangle(at.X - cardWidth / 2f - margin, at.Y - radius - margin, cardWidth + 2f * margin, 2f * radius + 2f * margin);
+                Raylib.DrawTexturePro(halo.Texture, new Rectangle(0f, 0f, halo.Width, halo.Height), target, Vector2.Zero, 0f, color);
                 break;
         }
     }

@@ -69,7 +69,11 @@ public sealed class TableRenderer : IDisposable
         if (effects != null) _effects.Draw(effects, view, camera.WorldToPixels(1f));
     }
 
-    public void Dispose() => _felt.Dispose();
+    public void Dispose()
+    {
+        _felt.Dispose();
+        _effects.Dispose();
+    }
 
     private static void DrawShadow(ArtTexture shadow, CardDrawItem item, float width, float length)
     {
