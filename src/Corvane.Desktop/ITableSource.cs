@@ -16,4 +16,7 @@ public interface ITableSource
     IEnumerable<CardDrawItem> Cards(Scene scene);
 
     IEnumerable<StackOutlineDrawItem> Outlines(Scene scene);
+
+    /// <summary>The particle effects playing now, drawn over the cards.</summary>
+    IEnumerable<EffectDrawItem> Effects(Scene scene) => [];
 }

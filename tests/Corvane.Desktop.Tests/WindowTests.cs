@@ -66,4 +66,32 @@ public class WindowTests(ITestOutputHelper output)
             File.Delete(shot);
         }
     }
+
+    [SkippableFact]
+    public void With_a_null_audio_device_the_sounds_play_in_the_window_without_a_word_of_error()
+    {
+        Skip.IfNot(OperatingSystem.IsLinux(), "the null device is an ALSA configuration");
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
+            "no DISPLAY: run the tests under xvfb-run to open the real window");
+        var folder = Directory.CreateTempSubdirectory("corvane-audio-");
+        try
+        {
+            var alsa = Path.Combine(folder.FullName, "asound.conf");
+            File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+            var script = Path.Combine(folder.FullName, "deal.txt");
+            File.WriteAllText(script, "wait 5\nkey F2\nwait 60\nquit\n"); // a new deal: the riffle and the first turned cards
+            var run = DesktopRun.Start(["--fixed-step", "--size", "640x400", "--prefs-dir", Path.Combine(folder.FullName, "prefs"), "--script", script],
+                new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa });
+            output.WriteLine(run.Output + run.Errors);
+            Assert.Equal(0, run.ExitCode);
+            Assert.Equal("", run.Errors);
+            Assert.Contains("sounds ready", run.Output);
+            var played = System.Text.RegularExpressions.Regex.Match(run.Output, @"RaylibSoundPlayer\. (\d+) sounds played\.");
+            Assert.True(played.Success && int.Parse(played.Groups[1].Value) > 0, "no sound reached the device");
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
+    }
 }

@@ -7,7 +7,7 @@ namespace Corvane.Harness;
 /// <summary>How a game played by the developer solve mode ended.</summary>
 public enum DeveloperSolveOutcome
 {
-    /// <summary>Every pile card face up, then every card on the foundations and <c>GameCompleted</c>.</summary>
+    /// <summary>Every pile card face up, then the win ending puts every card on the foundations: <c>GameCompleted</c>.</summary>
     Won,
 
     /// <summary>The solver announced that no move is left.</summary>
@@ -29,8 +29,7 @@ public static class DeveloperSolveRun
         game.RunUntil(() => game.Events.Count("WinStateDetected") > 0 || game.Events.Count("NoMoreMovesDetected") > 0 || IsAtRest(game), maxFrames);
         if (game.Events.Count("WinStateDetected") > 0)
         {
-            game.RunUntil(() => IsAtRest(game), maxFrames);
-            game.CompleteFoundations();
+            // The win ending sends the rest of the cards up; the table then announces the completed game.
             game.RunUntil(() => game.Events.Count("GameCompleted") > 0, maxFrames);
             return DeveloperSolveOutcome.Won;
         }

@@ -1,3 +1,4 @@
+using Corvane.Engine.Audio;
 using Corvane.Engine.Cameras;
 using Corvane.Engine.Prefs;
 using Corvane.Engine.Randomness;
@@ -49,6 +50,9 @@ public sealed class GameHarness : IDisposable
     public GameModeManager Modes => Main.GameModeManager;
     public StatisticsManager Statistics => Main.StatisticsManager;
     public Progress Progress => SharedProgress.Get();
+
+    /// <summary>Every sound the game played, with its volume.</summary>
+    public RecordingSoundPlayer Sounds => (RecordingSoundPlayer)Services.Audio;
 
     /// <summary>Every event published since the harness was created.</summary>
     public EventTrail Events { get; }
@@ -259,23 +263,6 @@ public sealed class GameHarness : IDisposable
     /// <summary>A press of the hint button, as the gameplay screen passes it on.</summary>
     public void Hint() => Main.HintCounter.OnHint();
 
-    /// <summary>
-    /// Stands in for the win ending: every card off the foundations goes face up onto its foundation, lowest rank
-    /// first, and the table announces the change (which leads to <c>GameCompleted</c> once the table is at rest).
-    /// </summary>
-    public void CompleteFoundations()
-    {
-        foreach (var card in Table.Cards.Where(c => c.Stack is not Foundation).OrderBy(static c => c.Rank))
-        {
-            var foundation = Table.Foundations.FirstOrDefault(f => f.HasCards && f.CanPutAnyCardAbove(card))
-                ?? Table.Foundations.First(f => f.CanPutAnyCardAbove(card));
-            card.OpenNow();
-            card.PutSingleTo(foundation);
-        }
-        foreach (var stack in Table.AllStacks) stack.InstantAlign();
-        Corvane.Game.Events.MetagameEvents.GameStateChanged.Publish();
-    }
-
     public void Dispose() => Log.RemoveSink(LogSink);
 
     private static void SetStackText(Progress progress, string id, string text)
@@ -298,5 +285,6 @@ public sealed class GameHarness : IDisposable
         UrlOpener = s.UrlOpener,
         App = s.App,
         Notifications = s.Notifications,
+        Audio = s.Audio,
     };
 }

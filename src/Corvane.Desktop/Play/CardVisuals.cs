@@ -7,7 +7,7 @@ namespace Corvane.Desktop.Play;
 
 /// <summary>
 /// How a card looks this frame, read from its state and its animator: where it is, which face shows, how far a
-/// turn has narrowed it, and whether it floats above the table (dragged or gliding).
+/// turn has narrowed it, whether it floats above the table (dragged or gliding), and the flight of a win ending.
 /// </summary>
 public static class CardVisuals
 {
@@ -47,8 +47,24 @@ public static class CardVisuals
         }
         var isFlying = card.Animator.CurrentState == CardAnimatorStates.Drag || card.HasMoveTween;
         if (isFlying) position.Y += FlyingHeight;
-        return new CardDrawItem(position, face, isFaceUp, squeeze, isFlying);
+        if (!card.HasMoveTween || EndingOf(state) is not { } ending) return new CardDrawItem(position, face, isFaceUp, squeeze, isFlying);
+
+        // The win ending: the glide carries the card to its foundation, the ending's pose makes the flight.
+        var heading = Vector2.Zero;
+        if (card.Stack is { } stack)
+        {
+            var target = stack.Transform.TransformPoint(stack.GetAlignedPosition(card));
+            heading = new Vector2(target.X - card.Transform.Position.X, target.Z - card.Transform.Position.Z);
+        }
+        var pose = EndingFlight.Pose(ending, t, (int)card.Rank * 4 + (int)card.Suit, heading);
+        return new CardDrawItem(position + pose.Offset, face, isFaceUp && !pose.IsFaceDown, pose.Squeeze, true, pose.Rotation, pose.Scale);
     }
+
+    /// <summary>The number of the win ending a state plays, or null for any other state.</summary>
+    public static int? EndingOf(string state) => EndingStates.TryGetValue(state, out var n) ? n : null;
+
+    private static readonly Dictionary<string, int> EndingStates =
+        CardTriggers.EndingNumbers.ToDictionary(static n => CardAnimatorStates.Ending(n), static n => n, StringComparer.Ordinal);
 
     /// <summary>The face a renderer shows: by material (main or localised letters) and name, as the content names it.</summary>
     public static CardFaceKey FaceOf(MeshRenderer mesh, Card card)

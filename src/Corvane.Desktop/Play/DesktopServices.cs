@@ -1,4 +1,5 @@
 using Corvane.Desktop.Options;
+using Corvane.Engine.Audio;
 using Corvane.Engine.Prefs;
 using Corvane.Engine.Services;
 using Corvane.Engine.Time;
@@ -8,8 +9,11 @@ namespace Corvane.Desktop.Play;
 /// <summary>The platform services of the desktop game.</summary>
 public static class DesktopServices
 {
-    /// <summary>The services over the player's data folder (the user's data folder, or <c>--prefs-dir</c>).</summary>
-    public static EngineServices Create(DesktopOptions options, out FileCrashReporter crashReporter)
+    /// <summary>
+    /// The services over the player's data folder (the user's data folder, or <c>--prefs-dir</c>), with the sound
+    /// output the caller owns.
+    /// </summary>
+    public static EngineServices Create(DesktopOptions options, ISoundPlayer audio, out FileCrashReporter crashReporter)
     {
         var platform = new DesktopPlatform();
         var folder = options.PrefsDir ?? FilePreferenceStore.DefaultFolder();
@@ -25,6 +29,7 @@ public static class DesktopServices
             UrlOpener = platform,
             App = platform,
             Notifications = platform,
+            Audio = audio,
         };
     }
 }

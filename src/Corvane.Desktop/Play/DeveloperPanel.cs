@@ -21,7 +21,7 @@ public sealed class DeveloperPanel : IDisposable
     public bool IsEnabled { get; }
     public bool IsShown { get; private set; }
 
-    /// <summary>Starts win ending N (1 to 6); set by the table when the endings exist.</summary>
+    /// <summary>Starts the Nth of the six win endings (1 to 6).</summary>
     public Action<int>? StartWinEnding { get; set; }
 
     /// <summary>Handles a key; false when the panel does not use it.</summary>

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Corvane.Desktop.Audio;
 using Corvane.Desktop.Automation;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Rendering;
+using Corvane.Engine.Effects;
 using Corvane.Engine.Input;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
@@ -19,8 +21,12 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
 {
     private readonly List<CardDrawItem> _cards = new(52);
     private readonly List<StackOutlineDrawItem> _outlines = new(13);
+    private readonly List<EffectDrawItem> _effects = new();
+    private List<ParticleEffect>? _sceneEffects;
     private FileCrashReporter? _crashReporter;
     private DeveloperPanel _developerPanel = new(false);
+    private RaylibSoundPlayer? _sounds;
+    private bool _isDeveloper;
 
     public MainScene? Main { get; private set; }
 
@@ -28,7 +34,9 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
 
     public Scene CreateScene(DesktopOptions options, Screen screen)
     {
-        var services = DesktopServices.Create(options, out _crashReporter);
+        _isDeveloper = options.Developer;
+        _sounds = new RaylibSoundPlayer();
+        var services = DesktopServices.Create(options, _sounds, out _crashReporter);
         Main = Startup.Run(services, new MainSceneOptions
         {
             Random = options.Seed is { } seed ? new Corvane.Engine.Randomness.SystemRandomSource(seed) : null,
@@ -36,7 +44,12 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
             GameType = options.Variant,
             BuildMode = options.Developer ? BuildMode.Development : null,
         }, options.Language);
-        _developerPanel = new DeveloperPanel(options.Developer || Static.BuildState.ActiveBuildMode == BuildMode.Development);
+        _developerPanel = new DeveloperPanel(options.Developer || Static.BuildState.ActiveBuildMode == BuildMode.Development)
+        {
+            // Keys 2 to 7 of the panel: the six endings in order.
+            StartWinEnding = i => Game.GameWinAnimator.DebugStartWinAnimation(CardTriggers.EndingNumbers[i - 1]),
+        };
+        _isDeveloper = _developerPanel.IsEnabled;
         return Main.Scene;
     }
 
@@ -62,6 +75,17 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         return _outlines;
     }
 
+    public IEnumerable<EffectDrawItem> Effects(Scene scene)
+    {
+        _effects.Clear();
+        if (Main == null) return _effects;
+        // Effects are built with the scene and live as long as it: gathered once.
+        _sceneEffects ??= Main.Scene.FindComponents<ParticleEffect>();
+        foreach (var effect in _sceneEffects)
+            if (effect.IsActiveAndEnabled && effect.IsAlive) _effects.Add(EffectVisuals.Of(effect));
+        return _effects;
+    }
+
     public bool PressKey(string name)
     {
         if (_developerPanel.PressKey(name)) return true;
@@ -83,8 +107,26 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
                 Game.Scene.Pointer.PressBack();
                 return true;
             default:
-                return false;
+                return TryStartWinEnding(name);
         }
+    }
+
+    /// <summary>
+    /// The developer keys of the win endings (with <c>--dev</c>): "End1" … "End7" by number, or F5 … F10 for the six
+    /// endings in order. The ending plays on the table as it is.
+    /// </summary>
+    private bool TryStartWinEnding(string name)
+    {
+        if (!_isDeveloper) return false;
+        var endings = CardTriggers.EndingNumbers;
+        int? number = null;
+        if (name.StartsWith("end", StringComparison.OrdinalIgnoreCase) && int.TryParse(name.AsSpan(3), out var n) && endings.Contains(n))
+            number = n;
+        else if (name.Length > 1 && name[0] is 'F' or 'f' && int.TryParse(name.AsSpan(1), out var f) && f >= 5 && f - 5 < endings.Count)
+            number = endings[f - 5];
+        if (number is not { } ending) return false;
+        Game.GameWinAnimator.DebugStartWinAnimation(ending);
+        return true;
     }
 
     public Vector2? FindCard(string id)
@@ -121,6 +163,8 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         _developerPanel.Dispose();
         _crashReporter?.Dispose();
         _crashReporter = null;
+        _sounds?.Dispose();
+        _sounds = null;
     }
 
     private static OutlineMark MarkOf(CardsStack stack, CardsManager table) => stack switch

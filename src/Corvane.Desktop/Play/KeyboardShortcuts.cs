@@ -4,7 +4,8 @@ namespace Corvane.Desktop.Play;
 
 /// <summary>
 /// The keys desktop solitaire players expect: Ctrl+Z undo, H hint, F2 or Ctrl+N new game, Space draw from the stock,
-/// Escape back. Each runs the same command a script's <c>key NAME</c> runs.
+/// Escape back; F5 to F10 play the six win endings in developer mode. Each runs the same command a script's
+/// <c>key NAME</c> runs.
 /// </summary>
 public static class KeyboardShortcuts
 {
@@ -19,5 +20,8 @@ public static class KeyboardShortcuts
         if (Raylib.IsKeyPressed(KeyboardKey.Space)) game.PressKey("Space");
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) game.PressKey("Escape");
         if (Raylib.IsKeyPressed(KeyboardKey.F12)) game.PressKey("F12");
+        // The win endings, for the developer (the game ignores them without --dev).
+        for (var key = KeyboardKey.F5; key <= KeyboardKey.F10; key++)
+            if (Raylib.IsKeyPressed(key)) game.PressKey(key.ToString());
     }
 }

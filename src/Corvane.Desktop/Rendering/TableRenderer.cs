@@ -6,8 +6,8 @@ namespace Corvane.Desktop.Rendering;
 
 /// <summary>
 /// Draws the table for one frame: the felt, then in 3D mode under the engine camera the outlines of empty
-/// stacks, and the cards from the lowest to the highest, a lifted card with its shadow. Call between BeginDrawing
-/// and EndDrawing, before any 2D overlay.
+/// stacks, and the cards from the lowest to the highest, a lifted card with its shadow; then the particle effects
+/// over it all. Call between BeginDrawing and EndDrawing, before any 2D overlay.
 /// </summary>
 public sealed class TableRenderer : IDisposable
 {
@@ -17,12 +17,14 @@ public sealed class TableRenderer : IDisposable
     private const float ShadowBelow = 0.005f;
     private readonly FeltBackground _felt = new();
     private readonly List<(CardDrawItem Item, ArtTexture Art, int Order)> _cards = new();
+    private readonly EffectPainter _effects = new();
 
     public TableRenderer(CardArt art) => Art = art;
 
     public CardArt Art { get; }
 
-    public void Draw(Camera camera, IEnumerable<CardDrawItem> cards, IEnumerable<StackOutlineDrawItem> outlines)
+    public void Draw(Camera camera, IEnumerable<CardDrawItem> cards, IEnumerable<StackOutlineDrawItem> outlines,
+        IEnumerable<EffectDrawItem>? effects = null)
     {
         // Paint any art that is missing before the 3D pass: render textures cannot be drawn into inside it.
         Art.Prepare(camera.WorldToPixels(CardGeometry.Length));
@@ -42,7 +44,8 @@ public sealed class TableRenderer : IDisposable
 
         _felt.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
-        Raylib.BeginMode3D(TableCamera.From(camera));
+        var view = TableCamera.From(camera);
+        Raylib.BeginMode3D(view);
         Rlgl.DisableBackfaceCulling();
 
         Rlgl.DisableDepthMask();
@@ -53,25 +56,33 @@ public sealed class TableRenderer : IDisposable
 
         foreach (var (item, art, _) in _cards)
         {
-            var width = CardGeometry.Width * Math.Min(item.Squeeze, 1f);
-            if (item.IsLifted) DrawShadow(shadow, item, width);
-            CardQuadDrawer.Draw(art, item.Position, width, CardGeometry.Length, Color.White);
+            var width = CardGeometry.Width * Math.Min(item.Squeeze, 1f) * item.Scale;
+            var length = CardGeometry.Length * item.Scale;
+            if (item.IsLifted) DrawShadow(shadow, item, width, length);
+            CardQuadDrawer.Draw(art, item.Position, width, length, Color.White, item.Rotation);
         }
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode3D();
+
+        if (effects != null) _effects.Draw(effects, view, camera.WorldToPixels(1f));
     }
 
-    public void Dispose() => _felt.Dispose();
+    public void Dispose()
+    {
+        _felt.Dispose();
+        _effects.Dispose();
+    }
 
-    private static void DrawShadow(ArtTexture shadow, CardDrawItem item, float width)
+    private static void DrawShadow(ArtTexture shadow, CardDrawItem item, float width, float length)
     {
         var margin = 2f * SoftShadow.Margin * CardGeometry.Width;
-        var centre = item.Position + ShadowOffset - new Vector3(0f, ShadowBelow, 0f);
+        // A card drawn larger is nearer the eye, so its shadow falls further away.
+        var centre = item.Position + ShadowOffset * (1f + 3f * (item.Scale - 1f)) - new Vector3(0f, ShadowBelow, 0f);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        CardQuadDrawer.Draw(shadow, centre, width + margin, CardGeometry.Length + margin, Color.White);
+        CardQuadDrawer.Draw(shadow, centre, width + margin, length + margin, Color.White, item.Rotation);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }

@@ -1,3 +1,4 @@
+using Corvane.Engine.Audio;
 using Corvane.Engine.Prefs;
 using Corvane.Engine.Time;
 
@@ -16,6 +17,9 @@ public sealed class EngineServices
     public required IAppLifecycle App { get; init; }
     public required ILocalNotifications Notifications { get; init; }
 
+    /// <summary>The sound output; silent unless the platform has one.</summary>
+    public ISoundPlayer Audio { get; init; } = new SilentSoundPlayer();
+
     /// <summary>Test doubles throughout, with an in-memory store and a fixed calendar.</summary>
     public static EngineServices ForTests(IContentLoader content, DateTime? now = null)
     {
@@ -31,6 +35,7 @@ public sealed class EngineServices
             UrlOpener = recording,
             App = recording,
             Notifications = recording,
+            Audio = new RecordingSoundPlayer(),
         };
     }
 }

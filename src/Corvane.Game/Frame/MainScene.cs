@@ -1,3 +1,4 @@
+using Corvane.Engine.Audio;
 using Corvane.Engine.Cameras;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Scenes;
@@ -20,6 +21,12 @@ public sealed class MainScene
     public const string EasyInitialStateName = "EasyInitialState";
     public const string TutorialInitialStateName = "TutorialInitialState";
 
+    /// <summary>Seconds between two cards of the win ending.</summary>
+    public const float WinEndingCardDelay = 0.06f;
+
+    /// <summary>Seconds one card of the win ending flies; the cards' ending states last as long.</summary>
+    public const float WinEndingFlightTime = 1f;
+
     private MainScene(Scene scene) => Scene = scene;
 
     public Scene Scene { get; }
@@ -37,6 +44,12 @@ public sealed class MainScene
     public InputManager InputManager { get; private set; } = null!;
     public TouchManager TouchManager { get; private set; } = null!;
 
+    // Presentation.
+    public AudioManager AudioManager { get; private set; } = null!;
+    public EffectsManager EffectsManager { get; private set; } = null!;
+    public GameWinAnimator GameWinAnimator { get; private set; } = null!;
+    public CardsLocalizator CardsLocalizator { get; private set; } = null!;
+
     // Game flow.
     public GameModeManager GameModeManager { get; private set; } = null!;
     public GameManager GameManager { get; private set; } = null!;
@@ -53,6 +66,7 @@ public sealed class MainScene
         var main = new MainScene(scene);
         main.BuildTable();
         main.BuildManagers();
+        main.BuildPresentation(services);
         main.BuildFlow(services, options);
         main.BuildSolver();
         main.BuildLayout(services);
@@ -70,6 +84,7 @@ public sealed class MainScene
         SharedProgress.Reset();
         ManagerBase.ResetLanguageFacts();
         GameContext.Clear();
+        AudioManager.ResetInstance();
     }
 
     private void BuildTable()
@@ -79,7 +94,7 @@ public sealed class MainScene
         Scene.Pointer.MainCamera = Camera;
         TableObjectsBuilder.BuildStacks(Scene);
         var p = Static.GameParameters;
-        TableObjectsBuilder.BuildCards(Scene, CardAnimatorStates.Create(p.FlipAnimationTime, p.AnimationTime * 2f));
+        TableObjectsBuilder.BuildCards(Scene, CardAnimatorStates.Create(p.FlipAnimationTime, WinEndingFlightTime));
     }
 
     /// <summary>
@@ -135,6 +150,35 @@ public sealed class MainScene
         InputManager.Camera = Camera;
         TouchManager = managers.CreateChild("TouchManager").AddComponent<TouchManager>();
         foreach (var card in CardsManager.Cards) card.DragInput = InputManager;
+    }
+
+    /// <summary>
+    /// Sound, effects, the win ending and the court letters. Before the flow, so that a new game stops an ending
+    /// before the new deal is laid out.
+    /// </summary>
+    private void BuildPresentation(EngineServices services)
+    {
+        var managers = Scene.Find("Managers")!;
+        var source = managers.CreateChild("SoundsSource").AddComponent(new AudioSource { Player = services.Audio });
+        AudioManager = managers.CreateChild("AudioManager").AddComponent(new AudioManager
+        {
+            CardsManager = CardsManager,
+            SoundsSource = source,
+            SFXData = SFXData.Load(services.Content, services.Audio),
+        });
+        EffectsManager = EffectsBuilder.Build(managers, CardsManager);
+        GameWinAnimator = managers.CreateChild("GameWinAnimator").AddComponent(new GameWinAnimator
+        {
+            CardsManager = CardsManager,
+            NextCardDelay = WinEndingCardDelay,
+            AnimationTime = WinEndingFlightTime,
+        });
+        CardsLocalizator = managers.CreateChild("CardsLocalizator").AddComponent(new CardsLocalizator
+        {
+            CardsManager = CardsManager,
+            GameVersionData = services.Content.LoadConfig<GameVersionData>(GameVersionData.ContentName),
+            Localization = services.Localization,
+        });
     }
 
     /// <summary>

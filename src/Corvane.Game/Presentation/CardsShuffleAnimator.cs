@@ -26,15 +26,12 @@ public sealed class CardsShuffleAnimator : Component
     public float DelayDuration { get; set; } = 0.03f;
     public float PauseAfterShuffle { get; set; } = 0.3f;
 
-    /// <summary>Raised when a shuffle starts, for its sound.</summary>
-    public event Action? ShuffleStarted;
-
     /// <summary>Restarts cleanly: a shuffle still running is stopped and its lock released first.</summary>
     public IEnumerator PlayShuffleAnimation()
     {
         StopAllRoutines();
         ActionsLocker.UnLockAll(this);
-        ShuffleStarted?.Invoke();
+        AudioManager.PlayShuffle();
         StartRoutine(RemainderRoutine());
         yield return StartRoutine(PilesRoutine());
     }

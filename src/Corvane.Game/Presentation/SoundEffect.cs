@@ -1,8 +1,10 @@
+using Corvane.Engine.Audio;
+
 namespace Corvane.Game.Presentation;
 
 /// <summary>A sound an animation asks for: the clip and its own volume factor.</summary>
 public sealed record SoundEffect
 {
-    public string Clip { get; init; } = "";
+    public AudioClip? Clip { get; init; }
     public float Volume { get; init; } = 1f;
 }

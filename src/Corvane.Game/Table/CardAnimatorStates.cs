@@ -34,7 +34,7 @@ public static class CardAnimatorStates
         c.AddTransition(Drag, CardTriggers.EndDrag, Idle);
         c.AddTransition(null, CardTriggers.OpenNow, Idle);
         c.AddTransition(null, CardTriggers.CloseNow, Idle);
-        for (var n = 1; n <= CardTriggers.EndingsCount; n++)
+        foreach (var n in CardTriggers.EndingNumbers)
         {
             c.AddState(Ending(n), endingTime, Idle);
             c.AddTransition(null, CardTriggers.End(n), Ending(n));

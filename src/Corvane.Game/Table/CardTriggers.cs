@@ -12,10 +12,11 @@ public static class CardTriggers
     public const string CloseAnimated = "CloseAnimated";
     public const string Flip = "Flip";
 
-    /// <summary>The prefix of the win-ending triggers "End1" … "End6".</summary>
+    /// <summary>The prefix of the win-ending triggers "End1" … "End7".</summary>
     public const string EndPrefix = "End";
 
-    public const int EndingsCount = 6;
+    /// <summary>The numbers of the six win endings; there is no ending 4.</summary>
+    public static readonly IReadOnlyList<int> EndingNumbers = [1, 2, 3, 5, 6, 7];
 
     public static string End(int number) => EndPrefix + number;
 

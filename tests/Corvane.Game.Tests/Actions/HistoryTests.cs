@@ -24,7 +24,7 @@ public sealed class HistoryTests : IDisposable
     [Fact]
     public void One_undo_takes_back_the_solver_moves_and_the_player_move_one_step_at_a_time()
     {
-        _game.LayOut("Pile1: C05c,H02o | Pile2: S03o | Foundation1: H01o");
+        _game.LayOut("Pile1: C05c,H02o | Pile2: S03o | Foundation1: H01o | Pile7: S05c,D07o");
         ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, _game.Card("H02"), _game.Stack("Pile2"), false);
         ActionsPublisher.RaiseOpenCardAction(ActionCreator.Solver, _game.Card("C05"));
         ActionsPublisher.RaiseMoveCardAction(ActionCreator.Solver, _game.Card("H02"), _game.Stack("Foundation1"), false);
@@ -63,7 +63,9 @@ public sealed class HistoryTests : IDisposable
     public void An_undo_that_runs_out_of_history_ends_cleanly()
     {
         _game.LayOut("Pile1: C05c,S13o");
-        ActionsPublisher.RaiseOpenCardAction(ActionCreator.Solver, _game.Card("C05"));
+        ActionsPublisher.RaiseOpenCardAction(ActionCreator.Solver, _game.Card("C05")); // the win: the solver rests
+        _game.Main.GameWinAnimator.OnCmdNewGame(); // and the ending, which would hold the actions back, is stopped
+        _game.RunUntilIdle();
         Assert.False(_game.History.CanUndo());
         _game.History.Undo();
         _game.RunUntil(() => !ActionsLocker.IsLocked, 200);

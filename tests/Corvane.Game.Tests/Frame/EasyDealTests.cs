@@ -65,8 +65,6 @@ public sealed class EasyDealTests : IDisposable
         MetagameEvents.GameStateChanged.Publish(); // wakes the solver
         _game.RunUntil(() => _game.Events.Count("WinStateDetected") > 0, maxFrames: 60 * 600);
         Assert.Equal(0, _game.Events.Count("NoMoreMovesDetected"));
-        _game.RunUntilIdle();
-        _game.CompleteFoundations();
         _game.RunUntil(() => _game.Events.Count("GameCompleted") > 0);
         Assert.True(_game.Table.IsCompleted());
     }

@@ -7,7 +7,8 @@ namespace Corvane.Game.Tests.Rules;
 
 public sealed class DragTests : IDisposable
 {
-    private const string Table = "Pile1: C09c,D04o,S03o,H02o | Pile2: C05o | Foundation1: D01o,D02o,D03o | Foundation2: H01o";
+    // The face-down Five on the seventh pile keeps the table from being won when the Nine is turned up.
+    private const string Table = "Pile1: C09c,D04o,S03o,H02o | Pile2: C05o | Foundation1: D01o,D02o,D03o | Foundation2: H01o | Pile7: S05c,D07o";
 
     private readonly GameHarness _game = GameHarness.Create();
 

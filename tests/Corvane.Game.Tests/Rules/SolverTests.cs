@@ -46,7 +46,7 @@ public sealed class SolverTests : IDisposable
     [InlineData("Foundation1: H01o,H02o | Foundation2: D01o,D02o,D03o,D04o | Foundation3: S01o,S02o,S03o", false)]
     public void A_three_goes_up_only_when_every_foundation_shows_at_least_a_two(string foundations, bool isMoved)
     {
-        _game.LayOut(foundations + " | Pile1: D10c,H03o");
+        _game.LayOut(foundations + " | Pile1: D10c,H03o | Pile7: S05c,D07o");
         _game.RunSolver();
         Assert.Equal(isMoved ? "D10o" : "D10c,H03o", _game.StackText("Pile1"));
     }
@@ -97,8 +97,10 @@ public sealed class SolverTests : IDisposable
     public void After_the_win_state_the_solver_stays_idle_until_a_new_game()
     {
         _game.LayOut("Pile1: D09c,H02o | Foundation1: H01o | RemainderClosed: C01c");
-        _game.RunSolver();
-        Assert.Equal(1, _game.Events.Count("WinStateDetected"));
+        _game.Main.Solver.Run();
+        _game.RunUntil(() => _game.Events.Count("WinStateDetected") == 1);
+        _game.Main.GameWinAnimator.OnCmdNewGame(); // the ending out of the way: the solver alone is watched
+        _game.RunUntilIdle();
         _game.Tap("C01");
         _game.RunUntilIdle();
         Assert.Equal("C01o", _game.StackText("RemainderOpened")); // an Ace the solver would take at once

@@ -1,0 +1,9 @@
+namespace Corvane.Engine.UI;
+
+/// <summary>The pointer events an <see cref="EventTrigger"/> entry can answer.</summary>
+public enum EventTriggerType
+{
+    PointerDown = 0,
+    PointerUp = 1,
+    PointerClick = 2,
+}
