@@ -69,15 +69,21 @@ public sealed class GameHarness : IDisposable
     /// False keeps the automatic solver to turning cards over (in memory only), for tests that count exactly the
     /// actions they make.
     /// </param>
+    /// <param name="localization">The texts and the device's language; by default no texts (terms show as themselves) in English.</param>
+    /// <param name="waitForFlow">
+    /// With <paramref name="startFlow"/>, run on until the welcome screen has handed over to the game (on a first
+    /// launch it stays a moment).
+    /// </param>
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
         IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false,
-        int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true)
+        int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true,
+        ILocalizationService? localization = null, bool waitForFlow = true)
     {
         var log = new MemoryLogSink();
         Log.ClearSinks();
         Log.AddSink(log);
         var services = EngineServices.ForTests(new JsonContentLoader(ContentRoot), now);
-        if (store != null) services = WithStore(services, store);
+        if (store != null || localization != null) services = With(services, store ?? services.Preferences, localization ?? services.Localization);
         var main = MainScene.Build(services, new MainSceneOptions
         {
             Random = new SystemRandomSource(seed),
@@ -89,6 +95,7 @@ public sealed class GameHarness : IDisposable
         if (!autoSolve) GameSettings.Get().IsCorvaneSolveEnabled = false;
         var harness = new GameHarness(main, services, log, seed, gameType, now) { _autoSolve = autoSolve };
         harness.RunFrames(1);
+        if (startFlow && waitForFlow) harness.RunUntil(() => harness.Events.Count("TutorialFinished") > 0, 600);
         return harness;
     }
 
@@ -287,10 +294,10 @@ public sealed class GameHarness : IDisposable
         else throw new ArgumentException("No stack with id " + id, nameof(id));
     }
 
-    private static EngineServices WithStore(EngineServices s, IPreferenceStore store) => new()
+    private static EngineServices With(EngineServices s, IPreferenceStore store, ILocalizationService localization) => new()
     {
         Preferences = store,
-        Localization = s.Localization,
+        Localization = localization,
         Content = s.Content,
         Calendar = s.Calendar,
         CrashReporter = s.CrashReporter,
