@@ -49,6 +49,7 @@ public sealed class GameHarness : IDisposable
     public GameModeManager Modes => Main.GameModeManager;
     public StatisticsManager Statistics => Main.StatisticsManager;
     public Progress Progress => SharedProgress.Get();
+    public Views Views => Main.Views;
 
     /// <summary>Every event published since the harness was created.</summary>
     public EventTrail Events { get; }
@@ -262,6 +263,26 @@ public sealed class GameHarness : IDisposable
         Main.Solver.Run();
         RunUntilIdle();
     }
+
+    /// <summary>
+    /// Clicks a control of a shown screen (a button, a toggle, a slider) by its object's name, at the middle of its
+    /// rectangle, through the pointer as a player would: whatever lies on top there takes the click.
+    /// </summary>
+    public void Press(string controlName) => Scene.Pointer.Click(ScreenPointOf(Control(controlName)));
+
+    /// <summary>Whether a control of that name is on a shown screen and can be operated.</summary>
+    public bool IsShown(string controlName) => Views.Controller.FindShownControl(controlName) != null;
+
+    public Corvane.Engine.UI.Selectable Control(string controlName) =>
+        Views.Controller.FindShownControl(controlName)
+        ?? throw new InvalidOperationException($"No control {controlName} is shown; shown: {string.Join(", ", ShownControls())}.");
+
+    /// <summary>The names of the controls that can be operated now.</summary>
+    public IEnumerable<string> ShownControls() =>
+        Views.Root.GetComponentsInChildren<Corvane.Engine.UI.Selectable>(includeInactive: false).Where(static s => s.IsInteractable).Select(static s => s.Name);
+
+    public System.Numerics.Vector2 ScreenPointOf(Corvane.Engine.Scenes.Component control) =>
+        control.GetComponent<Corvane.Engine.UI.UIRect>()!.GetScreenRect().Center;
 
     /// <summary>A press of the hint button, as the gameplay screen passes it on.</summary>
     public void Hint() => Main.HintCounter.OnHint();

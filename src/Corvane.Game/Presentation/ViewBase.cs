@@ -50,6 +50,8 @@ public abstract class ViewBase : ManagerBase
         if (IsActive && Scene.Pointer.IsBackPressedThisFrame) OnBackKey();
     }
 
+    public override string ToString() => Name;
+
     protected virtual void OnShow() { }
 
     protected virtual void OnHide() { }
