@@ -5,6 +5,7 @@ using Corvane.Desktop.Rendering;
 using Corvane.Engine.Input;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
+using Corvane.Engine.UI;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
 using Corvane.Game.Table;
@@ -35,13 +36,14 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
             GameType = options.Variant,
             BuildMode = options.Developer ? BuildMode.Development : null,
         }, options.Language);
+        if (services.Dialogs is DesktopPlatform platform) platform.DialogHost = Main.Views.DialogView;
         return Main.Scene;
     }
 
     public IEnumerable<CardDrawItem> Cards(Scene scene)
     {
         _cards.Clear();
-        if (Main == null) return _cards;
+        if (Main == null || Main.Views.Navigator.IsTableHidden) return _cards;
         foreach (var card in Main.CardsManager.Cards)
             if (card.Stack != null && card.Owner.ActiveInHierarchy) _cards.Add(CardVisuals.Of(card));
         return _cards;
@@ -50,7 +52,7 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
     public IEnumerable<StackOutlineDrawItem> Outlines(Scene scene)
     {
         _outlines.Clear();
-        if (Main == null) return _outlines;
+        if (Main == null || Main.Views.Navigator.IsTableHidden) return _outlines;
         var table = Main.CardsManager;
         foreach (var stack in table.AllStacks)
         {
@@ -60,24 +62,29 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
         return _outlines;
     }
 
+    /// <summary>The keys run what the matching buttons run, and only while those buttons are on screen.</summary>
     public bool PressKey(string name)
     {
         switch (name.ToLowerInvariant())
         {
             case "space":
-                DrawFromStock();
+                if (IsPlaying) DrawFromStock();
                 return true;
             case "ctrlz":
             case "ctrl+z":
-                if (Game.HistoryManager.CanUndo()) Game.HistoryManager.Undo();
+                PressShown("UndoButton");
+                return true;
+            case "h":
+                PressShown("HintButton");
                 return true;
             case "f2":
             case "ctrln":
             case "ctrl+n":
-                StartNewGame();
+                _ = PressShown("NewGameButton") || PressShown("ReplayDailyChallengeButton") || PressShown("ReplayDezeVuvEvazeButton");
                 return true;
             case "escape":
-                Game.Scene.Pointer.PressBack();
+                // The open dialog and the settings close as their buttons close them; elsewhere it is the back key.
+                if (!PressShown("DialogNoButton") && !PressShown("SettingsCloseButton")) Game.Scene.Pointer.PressBack();
                 return true;
             default:
                 return false;
@@ -96,9 +103,23 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
         return stack == null ? null : ScreenFinder.PointOn(Game.Scene, stack);
     }
 
-    public Vector2? FindButton(string name) => null;
+    public Vector2? FindButton(string name)
+    {
+        if (Game.Views.Controller.FindShownControl(name)?.GetComponent<UIRect>() is not { } rect) return null;
+        return ScreenSpace.EngineToRaylib(rect.GetScreenRect().Center, Game.Scene.Screen.Height);
+    }
 
-    public void WriteState(string path) => File.WriteAllText(path, StateDump.ToJson(Game, "Standard", []));
+    public void WriteState(string path) =>
+        File.WriteAllText(path, StateDump.ToJson(Game, Game.GameModeManager.GameMode.ToString(), Game.Views.Controller.ShownViewNames));
+
+    private bool IsPlaying => Game.Views.GamePlayView.IsActive && !Game.Views.DialogView.IsOpen;
+
+    private bool PressShown(string buttonName)
+    {
+        if (Game.Views.Controller.FindShownControl(buttonName) is not Button button) return false;
+        button.Press();
+        return true;
+    }
 
     /// <summary>What a click on the stock does: draw its top card, or turn the waste over when it is empty.</summary>
     private void DrawFromStock()
@@ -108,8 +129,6 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
         if (stock.HasCards) stock.TopCard.OnPointerClick(click);
         else stock.OnPointerClick(click);
     }
-
-    private void StartNewGame() => Game.GameModeManager.StartGameMode(GameMode.Standard);
 
     public void Dispose()
     {
