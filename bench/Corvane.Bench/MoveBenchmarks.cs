@@ -26,7 +26,9 @@ public class MoveBenchmarks
     {
         _folder = Path.Combine(Path.GetTempPath(), "corvane-bench", Guid.NewGuid().ToString("N"));
         _store = new FilePreferenceStore(_folder);
-        _game = GameHarness.Create(seed: 5, store: _store, startFlow: true);
+        _game = GameHarness.Create(seed: 5, store: _store, startFlow: true, autoSolve: false);
+        // Fast play: the draw's glide is short, so the solver's look comes a few frames after the move.
+        _game.Settings.IsFastPlayEnabled = true;
         _game.Modes.StartGameMode(GameMode.Standard);
         _game.RunUntil(() => !_game.Flow.IsDealingNewGame);
         _game.RunUntilIdle();
@@ -43,8 +45,9 @@ public class MoveBenchmarks
     }
 
     /// <summary>
-    /// A draw from the stock (a recycle when it is empty) with everything it sets off, and the frame after it, so
-    /// the animations it starts are stepped and nothing piles up between invocations.
+    /// A draw from the stock (a recycle when it is empty) with everything it sets off: the frames until its glide has
+    /// ended and the automatic solver has had its look at the table (it only turns cards here, so it makes no move of
+    /// its own and the measure stays one move with one save).
     /// </summary>
     [Benchmark]
     public bool PlayerMove()
@@ -54,7 +57,7 @@ public class MoveBenchmarks
             ? ActionsPublisher.RaiseRevealRemainderCardAction(ActionCreator.Player, stock)
             : ActionsPublisher.RaiseResetRemainedCardsAction(ActionCreator.Player, stock);
         if (_game.History.GetActionsCount() > 500) _game.History.ClearHistory();
-        _game.Scene.Tick(GameHarness.Step);
+        _game.RunUntilIdle();
         return published;
     }
 

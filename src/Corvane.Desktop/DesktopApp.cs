@@ -3,6 +3,7 @@ using Corvane.Desktop.Automation;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Play;
 using Corvane.Desktop.Rendering;
+using Corvane.Desktop.UI;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Raylib_cs;
@@ -30,7 +31,9 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     public const float MaxFrameSeconds = 0.1f;
 
     private Scene? _scene;
+    private FontProvider? _fonts;
     private Camera? _camera;
+    private UiRenderer? _ui;
     private ScriptRunner? _script;
     private string? _pendingShot;
     private bool _quitRequested;
@@ -56,13 +59,15 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         }
 
         var result = 0;
-        var fonts = new FontProvider();
+        var fonts = _fonts = new FontProvider();
         var art = new CardArt(fonts);
         var renderer = new TableRenderer(art);
+        _ui = new UiRenderer(fonts);
         try
         {
             var screen = new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 96f * Raylib.GetWindowScaleDPI().X);
             _scene = table.CreateScene(options, screen);
+            if (options.UiGallery) UiGallery.Build(_scene);
             if (options.ScriptPath != null) _script = new ScriptRunner(ScriptCommand.ParseAll(File.ReadAllText(options.ScriptPath)));
             result = Loop(renderer);
             if (options.DumpStatePath != null && Game != null)
@@ -75,6 +80,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         finally
         {
             // Textures and fonts go before the window that owns their GL context.
+            _ui.Dispose();
             renderer.Dispose();
             (table as IDisposable)?.Dispose();
             art.Dispose();
@@ -138,7 +144,8 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         scene.Pointer.BeginFrame();
         _mouse.Poll(scene);
         KeyboardShortcuts.Poll(Game);
-        scene.Tick(options.FixedStep ? FixedStepSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds));
+        var step = options.FixedStep ? FixedStepSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+        scene.Tick(step);
         var logicMs = System.Diagnostics.Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
         if (frameMs > 0) _stats.Add(frameMs, logicMs);
 
@@ -147,6 +154,8 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         Raylib.BeginDrawing();
         if (_camera != null) renderer.Draw(_camera, table.Cards(scene), table.Outlines(scene));
         else Raylib.ClearBackground(Color.DarkGreen);
+        _ui!.Draw(scene, step);
+        (table as IDesktopOverlay)?.DrawOverlay(_fonts!);
 
         var written = true;
         if (_pendingShot != null)
@@ -169,7 +178,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
 
     public Vector2? FindStack(string id) => Game?.FindStack(id);
 
-    public Vector2? FindButton(string name) => Game?.FindButton(name);
+    public Vector2? FindButton(string name) => Game?.FindButton(name) ?? UiLocator.FindControl(_scene!, name);
 
     public void PointerDown(Vector2 window) => _scene!.Pointer.PointerDown(ToEngine(window));
 
@@ -196,6 +205,8 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     public void RequestShot(string path) => _pendingShot = path;
 
     public void Quit() => _quitRequested = true;
+
+    public void DumpState(string path) => Game?.WriteState(path);
 
     private Vector2 ToEngine(Vector2 window) => ScreenSpace.RaylibToEngine(window, _scene!.Screen.Height);
 }

@@ -8,10 +8,11 @@ public static class Program
 {
     public const int ExitBadOptions = 2;
 
-    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, new Play.GameTableSource());
+    public static int Main(string[] args) => Run(args, Console.Out, Console.Error, null);
 
     /// <summary>Parses the command line and runs the window with <paramref name="table"/>; returns the exit code.</summary>
-    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, ITableSource table)
+    /// <param name="table">What the window shows; null chooses by the options: the game, or the card sheet.</param>
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors, ITableSource? table)
     {
         DesktopOptions options;
         try
@@ -35,6 +36,7 @@ public static class Program
         Log.AddSink(console);
         try
         {
+            table ??= options.CardSheet ? new DemoTableSource() : new Play.GameTableSource();
             return new DesktopApp(options, table, errors).Run();
         }
         catch (Exception e)

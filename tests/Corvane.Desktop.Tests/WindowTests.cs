@@ -3,6 +3,7 @@ using Xunit.Abstractions;
 
 namespace Corvane.Desktop.Tests;
 
+[Collection(WindowCollection.Name)]
 public class WindowTests(ITestOutputHelper output)
 {
     [SkippableFact]
@@ -31,7 +32,9 @@ public class WindowTests(ITestOutputHelper output)
         var shot = Path.Combine(Path.GetTempPath(), $"corvane-window-{Guid.NewGuid():N}.png");
         try
         {
-            var run = DesktopRun.Start(["--frames", "20", "--size", "640x400", "--screenshot", shot]);
+            var prefs = Path.Combine(Path.GetTempPath(), $"corvane-window-{Guid.NewGuid():N}");
+            // A new data folder is a first launch: the welcome screen stays a moment before the first game.
+            var run = DesktopRun.Start(["--frames", "150", "--fixed-step", "--size", "640x400", "--screenshot", shot, "--prefs-dir", prefs]);
             output.WriteLine(run.Output + run.Errors);
             Assert.Equal(0, run.ExitCode);
 
@@ -50,9 +53,9 @@ public class WindowTests(ITestOutputHelper output)
                     if (c.R > 235 && c.G > 235 && c.B > 225) paper++;
                     if (c.R > 150 && c.G < 80 && c.B < 90) red++;
                 }
-                // 52 faces and more cover well over a third of the window; red suits show.
-                Assert.True(paper > image.Width * image.Height / 4 / 3, $"too little card paper: {paper}");
-                Assert.True(red > 200, $"too few red pixels: {red}");
+                // The first game's face-up cards show their paper and their red suits.
+                Assert.True(paper > image.Width * image.Height / 4 / 30, $"too little card paper: {paper}");
+                Assert.True(red > 50, $"too few red pixels: {red}");
             }
             finally
             {

@@ -1,15 +1,22 @@
 namespace Corvane.Desktop.Automation;
 
-/// <summary>Collects frame times and game-logic times, and reports their median and 99th percentile.</summary>
+/// <summary>
+/// Collects frame times and game-logic times, and reports their median and 99th percentile. The first frames, which
+/// paint the card art and load the fonts, are start-up rather than play and are left out.
+/// </summary>
 public sealed class FrameStats
 {
+    public const int WarmUpFrames = 30;
+
     private readonly List<double> _frameMs = new();
     private readonly List<double> _logicMs = new();
+    private int _seen;
 
     public int Count => _frameMs.Count;
 
     public void Add(double frameMs, double logicMs)
     {
+        if (++_seen <= WarmUpFrames) return;
         _frameMs.Add(frameMs);
         _logicMs.Add(logicMs);
     }
@@ -24,6 +31,6 @@ public sealed class FrameStats
     }
 
     public string Report() =>
-        $"Frame stats over {Count} frames: frame time median {Percentile(_frameMs, 50):0.00} ms, 99th percentile {Percentile(_frameMs, 99):0.00} ms; " +
+        $"Frame stats over {Count} frames (after the first {WarmUpFrames}): frame time median {Percentile(_frameMs, 50):0.00} ms, 99th percentile {Percentile(_frameMs, 99):0.00} ms; " +
         $"game logic median {Percentile(_logicMs, 50):0.000} ms, 99th percentile {Percentile(_logicMs, 99):0.000} ms";
 }

@@ -26,5 +26,8 @@ public interface IScriptHost
     /// <summary>Writes a screenshot of the frame being drawn.</summary>
     void RequestShot(string path);
 
+    /// <summary>Writes the state of the table as JSON now.</summary>
+    void DumpState(string path);
+
     void Quit();
 }

@@ -34,9 +34,13 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
             "wait" => Check(ScriptVerb.Wait, args.Length == 1 && IsCount(args[0])),
             "click" => ClickVerb(args),
             "drag" => DragVerb(args),
+            "press" => Check(ScriptVerb.Press, args.Length == 2 && IsNumber(args[0]) && IsNumber(args[1])),
+            "move" => Check(ScriptVerb.Move, args.Length == 2 && IsNumber(args[0]) && IsNumber(args[1])),
+            "release" => Check(ScriptVerb.Release, args.Length == 2 && IsNumber(args[0]) && IsNumber(args[1])),
             "key" => Check(ScriptVerb.Key, args.Length == 1),
             "resize" => Check(ScriptVerb.Resize, args.Length == 2 && IsCount(args[0]) && IsCount(args[1])),
             "shot" => Check(ScriptVerb.Shot, args.Length == 1),
+            "dump" => Check(ScriptVerb.Dump, args.Length == 1),
             "quit" => Check(ScriptVerb.Quit, args.Length == 0),
             _ => throw new ScriptException(line, text, $"unknown command '{words[0]}'"),
         };
@@ -83,8 +87,12 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
         ScriptVerb.ClickPoint => "usage: click X Y | click card ID | click stack ID | click button NAME",
         ScriptVerb.DragPoints => "usage: drag X1 Y1 X2 Y2 [FRAMES] | drag card ID to STACK [FRAMES]",
         ScriptVerb.Key => "usage: key NAME",
+        ScriptVerb.Press => "usage: press X Y",
+        ScriptVerb.Move => "usage: move X Y",
+        ScriptVerb.Release => "usage: release X Y",
         ScriptVerb.Resize => "usage: resize WIDTH HEIGHT",
         ScriptVerb.Shot => "usage: shot FILE.png",
+        ScriptVerb.Dump => "usage: dump FILE.json",
         _ => "usage: quit",
     };
 }

@@ -66,6 +66,15 @@ public sealed class ScriptRunner
                 var to = host.FindStack(c.Args[3]) ?? throw NotOnScreen(c, "stack", c.Args[3]);
                 StartDrag(host, from, to, c.DragFrames);
                 break;
+            case ScriptVerb.Press:
+                host.PointerDown(new Vector2(c.Number(0), c.Number(1)));
+                break;
+            case ScriptVerb.Move:
+                host.PointerMove(new Vector2(c.Number(0), c.Number(1)));
+                break;
+            case ScriptVerb.Release:
+                host.PointerUp(new Vector2(c.Number(0), c.Number(1)));
+                break;
             case ScriptVerb.Key:
                 if (!host.PressKey(c.Args[0])) throw new ScriptException(c.Line, c.Text, $"no key named '{c.Args[0]}'");
                 break;
@@ -74,6 +83,9 @@ public sealed class ScriptRunner
                 break;
             case ScriptVerb.Shot:
                 host.RequestShot(Path.GetFullPath(c.Args[0]));
+                break;
+            case ScriptVerb.Dump:
+                host.DumpState(Path.GetFullPath(c.Args[0]));
                 break;
             case ScriptVerb.Quit:
                 _next = _commands.Count;

@@ -9,8 +9,12 @@ public enum ScriptVerb
     ClickButton,
     DragPoints,
     DragCard,
+    Press,
+    Move,
+    Release,
     Key,
     Resize,
     Shot,
+    Dump,
     Quit,
 }

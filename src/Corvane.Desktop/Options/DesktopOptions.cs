@@ -48,6 +48,12 @@ public sealed class DesktopOptions
     /// <summary>The interface language; null follows the system.</summary>
     public string? Language { get; set; }
 
+    /// <summary>Show the card art sheet (every face and the back) instead of the game.</summary>
+    public bool CardSheet { get; set; }
+
+    /// <summary>Show the gallery of interface widgets over the table.</summary>
+    public bool UiGallery { get; set; }
+
     public static IReadOnlyList<CommandLineOption> Table { get; } =
     [
         new("--help", null, "show this help and quit", (o, _) => o.ShowHelp = true),
@@ -65,6 +71,8 @@ public sealed class DesktopOptions
         new("--dump-state", "FILE", "write the table's state as JSON to FILE at exit",
             (o, v) => o.DumpStatePath = OptionValues.FilePath("--dump-state", v)),
         new("--frame-stats", null, "print the median and 99th percentile frame times at exit", (o, _) => o.FrameStats = true),
+        new("--card-sheet", null, "show every card face and the back instead of the game (a check of the card art)",
+            (o, _) => o.CardSheet = true),
         new("--dev", null, "enable the developer panel (F12)", (o, _) => o.Developer = true),
         new("--prefs-dir", "DIR", "keep the player's data in DIR instead of the user's data folder",
             (o, v) => o.PrefsDir = OptionValues.FolderPath("--prefs-dir", v)),
@@ -72,6 +80,7 @@ public sealed class DesktopOptions
             (o, v) => o.Variant = OptionValues.Variant("--variant", v)),
         new("--lang", "CODE", "the interface language (en, de, fr, it, es); default: the system's",
             (o, v) => o.Language = OptionValues.LanguageCode("--lang", v)),
+        new("--ui-gallery", null, "show the gallery of interface widgets over the table", (o, _) => o.UiGallery = true),
     ];
 
     /// <summary>Reads the arguments ("--name value" or "--name=value"); throws <see cref="DesktopOptionsException"/>.</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Desktop.Automation;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Rendering;
+using Corvane.Desktop.UI;
 using Corvane.Engine.Input;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
@@ -16,11 +17,12 @@ namespace Corvane.Desktop.Play;
 /// The real game in the window: builds the main scene, reads the cards and empty stacks to draw, and takes the
 /// keyboard's commands and the scripts' lookups.
 /// </summary>
-public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
+public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverlay, IDisposable
 {
     private readonly List<CardDrawItem> _cards = new(52);
     private readonly List<StackOutlineDrawItem> _outlines = new(13);
     private FileCrashReporter? _crashReporter;
+    private DeveloperPanel _developerPanel = new(false);
 
     public MainScene? Main { get; private set; }
 
@@ -37,6 +39,7 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
             BuildMode = options.Developer ? BuildMode.Development : null,
         }, options.Language);
         if (services.Dialogs is DesktopPlatform platform) platform.DialogHost = Main.Views.DialogView;
+        _developerPanel = new DeveloperPanel(options.Developer || Static.BuildState.ActiveBuildMode == BuildMode.Development);
         return Main.Scene;
     }
 
@@ -65,6 +68,7 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
     /// <summary>The keys run what the matching buttons run, and only while those buttons are on screen.</summary>
     public bool PressKey(string name)
     {
+        if (_developerPanel.PressKey(name)) return true;
         switch (name.ToLowerInvariant())
         {
             case "space":
@@ -103,11 +107,8 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
         return stack == null ? null : ScreenFinder.PointOn(Game.Scene, stack);
     }
 
-    public Vector2? FindButton(string name)
-    {
-        if (Game.Views.Controller.FindShownControl(name)?.GetComponent<UIRect>() is not { } rect) return null;
-        return ScreenSpace.EngineToRaylib(rect.GetScreenRect().Center, Game.Scene.Screen.Height);
-    }
+    /// <summary>A control of a shown screen by its object's name: hidden screens keep theirs inactive.</summary>
+    public Vector2? FindButton(string name) => UiLocator.FindControl(Game.Scene, name);
 
     public void WriteState(string path) =>
         File.WriteAllText(path, StateDump.ToJson(Game, Game.GameModeManager.GameMode.ToString(), Game.Views.Controller.ShownViewNames));
@@ -130,8 +131,11 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDisposable
         else stock.OnPointerClick(click);
     }
 
+    public void DrawOverlay(FontProvider fonts) => _developerPanel.Draw(fonts);
+
     public void Dispose()
     {
+        _developerPanel.Dispose();
         _crashReporter?.Dispose();
         _crashReporter = null;
     }

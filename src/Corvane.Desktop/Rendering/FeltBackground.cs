@@ -15,6 +15,11 @@ public sealed class FeltBackground : IDisposable
     private readonly Texture2D _tile;
     private readonly Texture2D _vignette;
 
+    // The felt and its vignette composed once per window size: one pass a frame instead of two, which the software
+    // renderer feels.
+    private RenderTexture2D _composed;
+    private bool _hasComposed;
+
     public FeltBackground()
     {
         var random = new Random(20240611); // the same felt on every run
@@ -46,16 +51,32 @@ public sealed class FeltBackground : IDisposable
     public void Draw(int width, int height)
     {
         Raylib.ClearBackground(Base);
-        var window = new Rectangle(0, 0, width, height);
-        Raylib.DrawTexturePro(_tile, new Rectangle(0, 0, width, height), window, System.Numerics.Vector2.Zero, 0f, Color.White);
-        Raylib.DrawTexturePro(_vignette, new Rectangle(0, 0, _vignette.Width, _vignette.Height), window,
-            System.Numerics.Vector2.Zero, 0f, Color.White);
+        if (width <= 0 || height <= 0) return;
+        if (!_hasComposed || _composed.Texture.Width != width || _composed.Texture.Height != height) Compose(width, height);
+        // Render textures are stored upside down: a negative source height flips them back.
+        Raylib.DrawTextureRec(_composed.Texture, new Rectangle(0, 0, width, -height), System.Numerics.Vector2.Zero, Color.White);
     }
 
     public void Dispose()
     {
+        if (_hasComposed) Raylib.UnloadRenderTexture(_composed);
+        _hasComposed = false;
         Raylib.UnloadTexture(_tile);
         Raylib.UnloadTexture(_vignette);
+    }
+
+    private void Compose(int width, int height)
+    {
+        if (_hasComposed) Raylib.UnloadRenderTexture(_composed);
+        _composed = Raylib.LoadRenderTexture(width, height);
+        _hasComposed = true;
+        Raylib.BeginTextureMode(_composed);
+        Raylib.ClearBackground(Base);
+        var window = new Rectangle(0, 0, width, height);
+        Raylib.DrawTexturePro(_tile, new Rectangle(0, 0, width, height), window, System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.DrawTexturePro(_vignette, new Rectangle(0, 0, _vignette.Width, _vignette.Height), window,
+            System.Numerics.Vector2.Zero, 0f, Color.White);
+        Raylib.EndTextureMode();
     }
 
     /// <summary>Smoothly interpolated periodic value noise in −1 … 1, so the tile repeats without a seam.</summary>

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Corvane.Engine.Scenes;
+using Raylib_cs;
 
 namespace Corvane.Desktop.Rendering;
 
@@ -11,4 +13,8 @@ public static class ScreenSpace
     public static Vector2 EngineToRaylib(Vector2 engine, float screenHeight) => new(engine.X, screenHeight - engine.Y);
 
     public static Vector2 RaylibToEngine(Vector2 raylib, float screenHeight) => new(raylib.X, screenHeight - raylib.Y);
+
+    /// <summary>An engine rectangle (its corner is the bottom-left one) as Raylib's, whose corner is the top-left one.</summary>
+    public static Rectangle EngineToRaylib(ScreenRect engine, float screenHeight) =>
+        new(engine.X, screenHeight - engine.YMax, engine.Width, engine.Height);
 }

@@ -1,0 +1,113 @@
+using System.Numerics;
+using Corvane.Desktop.Rendering;
+using Corvane.Engine.Scenes;
+using Corvane.Engine.UI;
+using Raylib_cs;
+using Image = Corvane.Engine.UI.Image;
+
+namespace Corvane.Desktop.UI;
+
+/// <summary>
+/// Draws the scene's interface over the table: every active canvas by its sort order, each tree depth first (see
+/// <see cref="UiDrawList"/>), with the looks of panels, icons, labels, buttons, toggles and sliders. Sizes given in
+/// reference units (font sizes, corner radii, the looks' own measures) scale with the canvas. The mouse lights the
+/// control under it and a held button sinks; toggles' knobs slide. Call between BeginDrawing and EndDrawing,
+/// after the table, outside 3D mode; owns its shader, icons and fonts.
+/// </summary>
+public sealed class UiRenderer : IDisposable
+{
+    private const int PruneEveryFrames = 120;
+
+    private readonly List<UiDrawItem> _items = new();
+    private readonly Dictionary<Selectable, WidgetMotion> _motions = new();
+    private readonly Dictionary<Button, float> _sinks = new();
+    private readonly UiPointerTracker _pointer = new();
+    private readonly ShapePainter _shapes = new();
+    private readonly IconCache _icons = new();
+    private readonly UiPaint _paint;
+    private long _frame;
+
+    public UiRenderer(FontProvider fonts) =>
+        _paint = new UiPaint(_shapes, _icons, new TextPainter(new UiFonts(fonts)), new UiSprites());
+
+    public void Draw(Scene scene, float deltaSeconds)
+    {
+        _frame++;
+        UiDrawList.Build(scene, _items);
+        var mouse = Raylib.IsCursorOnScreen() ? ScreenSpace.RaylibToEngine(Raylib.GetMousePosition(), scene.Screen.Height) : (Vector2?)null;
+        _pointer.Update(scene, mouse);
+        PrepareIcons();
+
+        _sinks.Clear();
+        foreach (var item in _items) DrawItem(item, deltaSeconds);
+        if (_frame % PruneEveryFrames == 0) Prune();
+    }
+
+    public void Dispose()
+    {
+        _icons.Dispose();
+        _shapes.Dispose();
+    }
+
+    private void DrawItem(UiDrawItem item, float deltaSeconds)
+    {
+        var alpha = item.Alpha * (item.IsDimmed ? UiStyle.DisabledAlpha : 1f);
+        var rect = item.Rect;
+        // What lies on a button moves with its face; the button itself draws its own sink.
+        if (item.Host is { } host && item.Element != host && _sinks.TryGetValue(host, out var sink)) rect.Y += sink;
+
+        switch (item.Kind)
+        {
+            case UiElementKind.Image:
+                var image = (Image)item.Element;
+                ImageLook.Draw(_paint, image, rect, alpha, item.Scale, UiSprites.HasShadow(image, item.IsOutermostPanel));
+                break;
+            case UiElementKind.Label:
+                _paint.Text.Draw((Label)item.Element, rect, alpha, item.Scale);
+                break;
+            case UiElementKind.Button:
+                var button = (Button)item.Element;
+                var motion = Motion(button, deltaSeconds, null);
+                var buttonImage = item.Graphic as Image;
+                _sinks[button] = MathF.Round(ButtonLook.Travel(buttonImage, item.Scale) * motion.Press);
+                ButtonLook.Draw(_paint, buttonImage, rect, alpha, item.Scale, item.IsDimmed, motion);
+                break;
+            case UiElementKind.Toggle:
+                var toggle = (Toggle)item.Element;
+                ToggleLook.Draw(_paint, item.Graphic, rect, alpha, item.Scale, item.IsDimmed, Motion(toggle, deltaSeconds, toggle.IsOn));
+                break;
+            case UiElementKind.Slider:
+                var slider = (Slider)item.Element;
+                SliderLook.Draw(_paint, slider, item.Graphic, rect, alpha, item.IsDimmed, Motion(slider, deltaSeconds, null));
+                break;
+        }
+    }
+
+    private WidgetMotion Motion(Selectable selectable, float deltaSeconds, bool? isOn)
+    {
+        if (!_motions.TryGetValue(selectable, out var motion)) _motions[selectable] = motion = new WidgetMotion();
+        motion.LastFrame = _frame;
+        motion.Advance(deltaSeconds, _pointer.Hovered == selectable, _pointer.Pressed == selectable, isOn);
+        return motion;
+    }
+
+    /// <summary>Paints the icons this frame needs before anything is drawn: painting changes the render target.</summary>
+    private void PrepareIcons()
+    {
+        foreach (var item in _items)
+        {
+            if (item.Kind is not (UiElementKind.Image or UiElementKind.Button) || item.Graphic is not Image image) continue;
+            if (!UiSprites.IsIcon(image)) continue;
+            _icons.Prepare(image.SpriteName, ImageLook.IconSize(item.Rect));
+        }
+    }
+
+    /// <summary>Forgets controls and labels not drawn lately: shown again, they start from their values.</summary>
+    private void Prune()
+    {
+        foreach (var (selectable, motion) in _motions.ToList())
+            if (motion.LastFrame < _frame - 1) _motions.Remove(selectable);
+        var drawn = _items.Where(i => i.Kind == UiElementKind.Label).Select(i => i.Element).ToHashSet();
+        _paint.Text.Forget(label => !drawn.Contains(label));
+    }
+}

@@ -1,0 +1,89 @@
+using System.Text.Json;
+using Corvane.Engine.Prefs;
+using Corvane.Game.Frame;
+using Corvane.Game.Table;
+
+namespace Corvane.Desktop.Tests;
+
+/// <summary>
+/// A run of the real window driven by a script, over a data folder of its own that holds a stored table (so the
+/// game starts on that table), with the state dumped as JSON.
+/// </summary>
+internal sealed class ScriptedGame : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), $"corvane-script-{Guid.NewGuid():N}");
+
+    public ScriptedGame(string? stacks = null, bool autoSolve = false)
+    {
+        Directory.CreateDirectory(_folder);
+        Store(stacks, autoSolve);
+    }
+
+    public string Folder => _folder;
+
+    /// <summary>How many cards the stored stock holds.</summary>
+    public int StockCount { get; private set; }
+
+    public string PathOf(string name) => Path.Combine(_folder, name);
+
+    /// <summary>Runs the script (each line a command) and returns the exit code and what the program wrote.</summary>
+    public (int ExitCode, string Output, string Errors) Run(string script, string size = "1600x1000", int seed = 1)
+    {
+        var file = PathOf("script.txt");
+        File.WriteAllText(file, script);
+        return DesktopRun.Start(["--prefs-dir", _folder, "--fixed-step", "--seed", seed.ToString(), "--size", size, "--script", file,
+            "--dump-state", PathOf("state.json")]);
+    }
+
+    public JsonElement State(string name = "state.json") => JsonDocument.Parse(File.ReadAllText(PathOf(name))).RootElement;
+
+    public static Dictionary<string, string> Stacks(JsonElement state) =>
+        state.GetProperty("stacks").EnumerateObject().ToDictionary(static p => p.Name, static p => p.Value.GetString()!);
+
+    public void Dispose()
+    {
+        try
+        {
+            Directory.Delete(_folder, recursive: true);
+        }
+        catch (IOException)
+        {
+        }
+    }
+
+    /// <summary>
+    /// Writes the settings of a returning player (the first easy game played) and, when stacks are given, a saved game
+    /// of them ("Pile1: …| …"); cards not named go face down under the stock.
+    /// </summary>
+    private void Store(string? stacks, bool autoSolve)
+    {
+        PrefsMapper.Store = new FilePreferenceStore(_folder);
+        {
+            var settings = GameSettings.CreateDefault(TargetGameType.Corvane);
+            settings.IsEasyGamePlayed = true;
+            settings.IsCorvaneSolveEnabled = autoSolve;
+            PrefsMapper.Save(settings);
+            if (stacks == null) return;
+            var progress = new Progress { IsEmpty = false };
+            var named = new HashSet<string>();
+            foreach (var line in stacks.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            {
+                var colon = line.IndexOf(':');
+                var id = line[..colon].Trim();
+                var text = line[(colon + 1)..].Replace(" ", "");
+                foreach (var card in text.Split(',', StringSplitOptions.RemoveEmptyEntries)) named.Add(card[..3]);
+                if (id.StartsWith("Pile", StringComparison.Ordinal)) progress.SetPile(int.Parse(id[4..]), text);
+                else if (id.StartsWith("Foundation", StringComparison.Ordinal)) progress.SetFoundation(int.Parse(id[10..]), text);
+                else if (id == "RemainderOpened") progress.RemainderOpened = text;
+                else progress.RemainderClosed = text;
+            }
+            var rest = new List<string>();
+            foreach (var suit in "HDSC")
+                for (var rank = 1; rank <= 13; rank++)
+                    if (!named.Contains($"{suit}{rank:00}")) rest.Add($"{suit}{rank:00}c");
+            progress.RemainderClosed = string.Join(",", rest.Concat((progress.RemainderClosed ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries)));
+            StockCount = progress.RemainderClosed.Split(',').Length;
+            PrefsMapper.Save(progress);
+        }
+    }
+}
