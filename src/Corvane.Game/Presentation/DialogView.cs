@@ -10,6 +10,9 @@ namespace Corvane.Game.Presentation;
 /// </summary>
 public sealed class DialogView : ViewBase, INativeDialogs
 {
+    public const float MessageTop = 44f;
+    public const float TitleRoom = 108f;
+
     private readonly Queue<Request> _waiting = new();
     private Request? _current;
 
@@ -44,9 +47,13 @@ public sealed class DialogView : ViewBase, INativeDialogs
     private void Open(Request request)
     {
         _current = request;
+        var hasTitle = request.Title.Length > 0;
         SetText(TitleText, request.Title);
-        foreach (var label in TitleText) label.Owner.SetActive(request.Title.Length > 0);
+        foreach (var label in TitleText) label.Owner.SetActive(hasTitle);
         SetText(MessageText, request.Message);
+        // Without a title the message takes the room under the card's top edge.
+        foreach (var label in MessageText)
+            if (label.GetComponent<Corvane.Engine.UI.UIRect>() is { } rect) rect.OffsetMax = rect.OffsetMax with { Y = hasTitle ? -TitleRoom : -MessageTop };
         SetText(YesText, request.YesText);
         SetText(NoText, request.NoText);
         Show();

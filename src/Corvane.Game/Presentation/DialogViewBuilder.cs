@@ -21,7 +21,7 @@ public static class DialogViewBuilder
         UiFactory.Panel(card, UiPalette.Ivory, 36f, "panel");
         var c = card.Owner;
         view.TitleText.Add(UiFactory.Text(UiFactory.Row(c, "Title", 36f, 56f, 48f, 48f), "", 42f, UiPalette.Ink, bold: true));
-        view.MessageText.Add(UiFactory.Text(UiFactory.Rect(c, "Message").Stretch(Vector2.Zero, Vector2.One, new Vector2(56f, 160f), new Vector2(-56f, -48f)),
+        view.MessageText.Add(UiFactory.Text(UiFactory.Rect(c, "Message").Stretch(Vector2.Zero, Vector2.One, new Vector2(56f, 160f), new Vector2(-56f, -DialogView.TitleRoom)),
             "", 32f, UiPalette.Ink));
         var buttons = UiFactory.Rect(c, "Buttons").Stretch(Vector2.Zero, new Vector2(1f, 0f), new Vector2(48f, 40f), new Vector2(-48f, 136f));
         var no = UiFactory.Rect(buttons.Owner, "DialogNoButton").Stretch(Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(-12f, 0f));

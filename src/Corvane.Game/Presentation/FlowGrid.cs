@@ -14,7 +14,9 @@ public sealed class FlowGrid : Component
     public float CellHeight { get; set; } = 92f;
     public float Gap { get; set; } = 14f;
 
-    /// <summary>Places the shown children now (it also runs every frame).</summary>
+    /// <summary>Places the shown children; whoever shows or hides them calls it afterwards.</summary>
+    protected override void OnEnable() => Arrange();
+
     public void Arrange()
     {
         var index = 0;
@@ -32,6 +34,4 @@ public sealed class FlowGrid : Component
             index++;
         }
     }
-
-    protected override void Update() => Arrange();
 }

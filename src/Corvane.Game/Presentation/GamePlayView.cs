@@ -44,6 +44,9 @@ public sealed class GamePlayView : ViewBase
     public List<SceneObject> DailyChallengeButton { get; } = new();
     public List<SceneObject> DezeVuvEvazeButton { get; } = new();
 
+    /// <summary>The bars' rows, packed again whenever the buttons shown change.</summary>
+    public List<FlowRow> ButtonRows { get; } = new();
+
     /// <summary>Labels that name the mode being played, shown in development builds.</summary>
     public List<Label> GameModeText { get; } = new();
 
@@ -75,7 +78,12 @@ public sealed class GamePlayView : ViewBase
     public override void UpdateView()
     {
         base.UpdateView();
-        if (!IsActive) return;
+        if (IsActive) RefreshButtons();
+    }
+
+    /// <summary>Which buttons show, from the history, the mode and the managers; the bars are packed again after.</summary>
+    public void RefreshButtons()
+    {
         var canUndo = HistoryManager.CanUndo();
         SetActive(UndoButton, canUndo);
         var back = !canUndo && GameManager.HasPreviousGameProgress && CurrentMode != GameMode.DailyChallenge;
@@ -88,6 +96,7 @@ public sealed class GamePlayView : ViewBase
             && DezeVuvEvazeManager is { CanShowGameplayDezeVuvEvazeButton: true }
             && GameModeButtonAlternationManager is { CurrentTypeToShown: ActiveButtonType.DezeVuvEvaze });
         if (GameModeText.Any(static l => l.Owner.ActiveInHierarchy)) SetText(GameModeText, GameModeDescription());
+        foreach (var row in ButtonRows) row.Arrange();
     }
 
     public void OnNewGame()
@@ -177,6 +186,7 @@ public sealed class GamePlayView : ViewBase
         SetActive(ReplayDailyChallengeButton, false);
         SetActive(ReplayDezeVuvEvazeButton, false);
         foreach (var label in GameModeText) label.Owner.SetActive(Mode == BuildMode.Development);
+        RefreshButtons();
     }
 
     protected override void OnHide() => DezeVuvEvazeGameplayInfo?.Hide();
@@ -205,6 +215,7 @@ public sealed class GamePlayView : ViewBase
         SetActive(NewGameButton, !replayDc && !replayDve);
         SetActive(ReplayDailyChallengeButton, replayDc);
         SetActive(ReplayDezeVuvEvazeButton, replayDve);
+        foreach (var row in ButtonRows) row.Arrange();
     }
 
     private void Replay()

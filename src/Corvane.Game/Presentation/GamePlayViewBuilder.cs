@@ -33,80 +33,84 @@ public static class GamePlayViewBuilder
     private static void BuildLandscape(GamePlayView view, UndoCounter undoCounter, StatisticsManager statistics)
     {
         var root = ViewLayouts.Layout(view.Content, ScreenOrientation.Horizontal);
-        NoMoreMovesPanel(view, root, new Vector2(900f, 300f));
+        NoMoreMovesPanel(view, root, new Vector2(1040f, 300f));
         var bar = UiFactory.Rect(root, "BottomBar").Stretch(Vector2.Zero, new Vector2(1f, LandscapeBarShare));
         UiFactory.Panel(bar, UiPalette.Bar);
-        var b = bar.Owner;
+        var left = Row(view, bar.Owner, "LeftButtons", TextAlignment.Left, LandscapeButtonWidth, Gap, Margin);
+        SettingsButton(view, left);
+        ModeEntries(view, left);
+        var right = Row(view, bar.Owner, "RightButtons", TextAlignment.Right, LandscapeButtonWidth, Gap, Margin);
+        NewGameOrReplay(view, right);
+        HintButton(view, right);
+        UndoOrBack(view, undoCounter, right);
         const float step = LandscapeButtonWidth + Gap;
-
-        Slot left(int i, string name) => new(b, name, Margin + i * step, LandscapeButtonWidth, FromRight: false);
-        Slot right(int i, string name) => new(b, name, Margin + i * step, LandscapeButtonWidth, FromRight: true);
-        SettingsButton(view, left(0, "SettingsButton"));
-        ModeEntries(view, name => left(1, name));
-        UndoOrBack(view, undoCounter, name => right(0, name));
-        HintButton(view, right(1, "HintButton"));
-        NewGameOrReplay(view, name => right(2, name));
-        Statistics(b, statistics, Margin + 2 * step, Margin + 3 * step);
+        Statistics(bar.Owner, statistics, Margin + 2 * step, Margin + 3 * step);
         GameModeText(view, root, new Vector2(Margin, -Margin));
     }
 
     private static void BuildPortrait(GamePlayView view, UndoCounter undoCounter, StatisticsManager statistics)
     {
         var root = ViewLayouts.Layout(view.Content, ScreenOrientation.Vertical);
-        NoMoreMovesPanel(view, root, new Vector2(900f, 340f));
+        NoMoreMovesPanel(view, root, new Vector2(960f, 340f));
 
         var top = UiFactory.Rect(root, "TopBar").Stretch(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -PortraitTopBarHeight), Vector2.Zero);
         UiFactory.Panel(top, UiPalette.Bar);
-        var t = top.Owner;
-        SettingsButton(view, new Slot(t, "SettingsButton", Margin, PortraitTopButtonWidth, FromRight: false));
-        ModeEntries(view, name => new Slot(t, name, Margin, PortraitTopButtonWidth, FromRight: true));
-        Statistics(t, statistics, Margin + PortraitTopButtonWidth + Gap, Margin + PortraitTopButtonWidth + Gap);
+        SettingsButton(view, Row(view, top.Owner, "LeftButtons", TextAlignment.Left, PortraitTopButtonWidth, Gap, Margin));
+        ModeEntries(view, Row(view, top.Owner, "RightButtons", TextAlignment.Right, PortraitTopButtonWidth, Gap, Margin));
+        Statistics(top.Owner, statistics, Margin + PortraitTopButtonWidth + Gap, Margin + PortraitTopButtonWidth + Gap);
 
         var bottom = UiFactory.Rect(root, "BottomBar").Stretch(Vector2.Zero, new Vector2(1f, PortraitBottomBarShare));
         UiFactory.Panel(bottom, UiPalette.Bar);
-        var b = bottom.Owner;
-        Slot centred(int index, string name) => new(b, name, index * (PortraitButtonWidth + PortraitButtonGap), PortraitButtonWidth, FromRight: null);
-        NewGameOrReplay(view, name => centred(-1, name));
-        HintButton(view, centred(0, "HintButton"));
-        UndoOrBack(view, undoCounter, name => centred(1, name));
+        var buttons = Row(view, bottom.Owner, "Buttons", TextAlignment.Center, PortraitButtonWidth, PortraitButtonGap, 0f);
+        NewGameOrReplay(view, buttons);
+        HintButton(view, buttons);
+        UndoOrBack(view, undoCounter, buttons);
         GameModeText(view, root, new Vector2(Margin, -PortraitTopBarHeight - Margin));
     }
 
-    private static void SettingsButton(GamePlayView view, Slot slot) =>
-        Button(slot, "icon-settings", LocTerms.GameplayButtonSettings, view.OnShowSettingsView);
-
-    private static void HintButton(GamePlayView view, Slot slot) =>
-        Button(slot, "icon-hint", LocTerms.GameplayButtonHint, view.OnHint);
-
-    private static void ModeEntries(GamePlayView view, Func<string, Slot> slot)
+    /// <summary>A row across the whole bar whose shown buttons are packed together.</summary>
+    private static SceneObject Row(GamePlayView view, SceneObject bar, string name, TextAlignment alignment, float width, float gap, float margin)
     {
-        view.DailyChallengeButton.Add(Button(slot("DailyChallengeButton"), "icon-calendar", LocTerms.GameplayButtonDailyChallenge,
+        var row = UiFactory.Fill(bar, name).Owner;
+        view.ButtonRows.Add(row.AddComponent(new FlowRow { Alignment = alignment, ItemWidth = width, Gap = gap, Margin = margin }));
+        return row;
+    }
+
+    private static void SettingsButton(GamePlayView view, SceneObject row) =>
+        Button(row, "SettingsButton", "icon-settings", LocTerms.GameplayButtonSettings, view.OnShowSettingsView);
+
+    private static void HintButton(GamePlayView view, SceneObject row) =>
+        Button(row, "HintButton", "icon-hint", LocTerms.GameplayButtonHint, view.OnHint);
+
+    private static void ModeEntries(GamePlayView view, SceneObject row)
+    {
+        view.DailyChallengeButton.Add(Button(row, "DailyChallengeButton", "icon-calendar", LocTerms.GameplayButtonDailyChallenge,
             view.OnDailyChallengeButtonPressed));
-        view.DezeVuvEvazeButton.Add(Button(slot("DezeVuvEvazeButton"), "icon-trophy", LocTerms.GameplayButtonDezeVuvEvaze,
+        view.DezeVuvEvazeButton.Add(Button(row, "DezeVuvEvazeButton", "icon-trophy", LocTerms.GameplayButtonDezeVuvEvaze,
             view.OnDezeVuvEvazeButtonPressed));
     }
 
-    private static void UndoOrBack(GamePlayView view, UndoCounter undoCounter, Func<string, Slot> slot)
+    private static void UndoOrBack(GamePlayView view, UndoCounter undoCounter, SceneObject row)
     {
-        var undo = Button(slot("UndoButton"), "icon-undo", LocTerms.GameplayButtonUndo, view.OnUndo);
+        var undo = Button(row, "UndoButton", "icon-undo", LocTerms.GameplayButtonUndo, view.OnUndo);
         // The screen looks at the table before the counter undoes a move.
         undo.GetComponent<Button>()!.OnClick.AddListener(undoCounter.OnUndo);
         view.UndoButton.Add(undo);
-        view.BackButton.Add(Button(slot("BackButton"), "icon-back", LocTerms.GameplayButtonBack, view.OnBackToPreviousGame));
+        view.BackButton.Add(Button(row, "BackButton", "icon-back", LocTerms.GameplayButtonBack, view.OnBackToPreviousGame));
     }
 
-    private static void NewGameOrReplay(GamePlayView view, Func<string, Slot> slot)
+    private static void NewGameOrReplay(GamePlayView view, SceneObject row)
     {
-        view.NewGameButton.Add(Button(slot("NewGameButton"), "icon-new", LocTerms.GameplayButtonNewGame, view.OnNewGame));
-        view.ReplayDailyChallengeButton.Add(Button(slot("ReplayDailyChallengeButton"), "icon-replay", LocTerms.GameplayButtonReplay,
+        view.NewGameButton.Add(Button(row, "NewGameButton", "icon-new", LocTerms.GameplayButtonNewGame, view.OnNewGame));
+        view.ReplayDailyChallengeButton.Add(Button(row, "ReplayDailyChallengeButton", "icon-replay", LocTerms.GameplayButtonReplay,
             view.OnReplayDailyChallengeButtonPressed));
-        view.ReplayDezeVuvEvazeButton.Add(Button(slot("ReplayDezeVuvEvazeButton"), "icon-replay", LocTerms.GameplayButtonReplay,
+        view.ReplayDezeVuvEvazeButton.Add(Button(row, "ReplayDezeVuvEvazeButton", "icon-replay", LocTerms.GameplayButtonReplay,
             view.OnReplayDezeVuvEvazeButtonPressed));
     }
 
-    private static SceneObject Button(Slot slot, string icon, string term, Action onClick)
+    private static SceneObject Button(SceneObject row, string name, string icon, string term, Action onClick)
     {
-        var rect = slot.Create();
+        var rect = UiFactory.Rect(row, name);
         UiFactory.StackedButton(rect, UiPalette.GlassButton, 22f, icon, term, UiPalette.Light).OnClick.AddListener(onClick);
         return rect.Owner;
     }
@@ -134,8 +138,9 @@ public static class GamePlayViewBuilder
         // The dim covers the table and takes its taps; the bars, drawn after it, stay usable.
         var panel = UiFactory.Fill(root, "NoMoreMovesState");
         UiFactory.Panel(panel, UiPalette.Dim);
-        var card = UiFactory.Rect(panel.Owner, "NoMoreMovesCard").Place(new Vector2(0.5f, 0.55f), cardSize);
-        UiFactory.Panel(card, UiPalette.Glass, 36f, "panel");
+        // Low on the screen, where the felt is usually bare, so that the table stays readable behind the dim.
+        var card = UiFactory.Rect(panel.Owner, "NoMoreMovesCard").Place(new Vector2(0.5f, 0.36f), cardSize);
+        UiFactory.Panel(card, UiPalette.GlassSolid, 36f, "panel");
         UiFactory.Icon(UiFactory.Rect(card.Owner, "Icon").Place(new Vector2(0.5f, 1f), new Vector2(72f), new Vector2(0f, -62f)), "icon-info", UiPalette.Gold);
         UiFactory.Term(UiFactory.Row(card.Owner, "Title", 104f, 60f, 40f, 40f), LocTerms.NoMovesTextTitle, 46f, UiPalette.Light, bold: true);
         var message = UiFactory.Text(UiFactory.Rect(card.Owner, "Message").Stretch(Vector2.Zero, Vector2.One, new Vector2(56f, 28f), new Vector2(-56f, -176f)),
@@ -150,23 +155,5 @@ public static class GamePlayViewBuilder
         var rect = UiFactory.Rect(root, "GameModeText").Stretch(new Vector2(0f, 1f), new Vector2(0f, 1f),
             corner + new Vector2(0f, -130f), corner + new Vector2(420f, 0f));
         view.GameModeText.Add(UiFactory.Text(rect, "", 24f, UiPalette.Muted, alignment: TextAlignment.Left));
-    }
-
-    /// <summary>
-    /// A place in a bar, as tall as most of the bar: <see cref="Offset"/> in from the left or the right end, or
-    /// (<see cref="FromRight"/> null) from the centre.
-    /// </summary>
-    private readonly record struct Slot(SceneObject Bar, string Name, float Offset, float Width, bool? FromRight)
-    {
-        public UIRect Create()
-        {
-            var rect = UiFactory.Rect(Bar, Name);
-            return FromRight switch
-            {
-                true => rect.Stretch(new Vector2(1f, 0.1f), new Vector2(1f, 0.9f), new Vector2(-Offset - Width, 0f), new Vector2(-Offset, 0f)),
-                false => rect.Stretch(new Vector2(0f, 0.1f), new Vector2(0f, 0.9f), new Vector2(Offset, 0f), new Vector2(Offset + Width, 0f)),
-                null => rect.Stretch(new Vector2(0.5f, 0.1f), new Vector2(0.5f, 0.9f), new Vector2(Offset - Width / 2f, 0f), new Vector2(Offset + Width / 2f, 0f)),
-            };
-        }
     }
 }

@@ -46,6 +46,9 @@ public sealed class SettingsView : ViewBase
     /// <summary>Says that closing the screen will deal a new game, while it will.</summary>
     public List<SceneObject> DrawChangeNote { get; } = new();
 
+    /// <summary>The menu's grids, packed again once the entries of missing screens are hidden.</summary>
+    public List<FlowGrid> MenuGrids { get; } = new();
+
     public List<Label> VolumeText { get; } = new();
     public List<Label> VersionText { get; } = new();
 
@@ -182,6 +185,7 @@ public sealed class SettingsView : ViewBase
         SetActive(TutorialButton, TutorialView != null);
         SetActive(DailyChallengeButton, DailyChallengeView != null);
         SetActive(DezeVuvEvazeButton, ChooseDezeVuvEvazeLevelView != null);
+        foreach (var grid in MenuGrids) grid.Arrange();
         OnLocalize();
         RefreshControls();
     }

@@ -98,6 +98,7 @@ public static class SettingsViewBuilder
     {
         column.Section(LocTerms.SettingsTextSectionModes);
         var grid = column.Grid("MenuButtons", 2);
+        view.MenuGrids.Add(grid);
         MenuButton(grid, "ClassicGameButton", "icon-play", LocTerms.SettingsButtonClassicGame, view.OnClassicGame, isAccent: true);
         view.TutorialButton.Add(MenuButton(grid, "TutorialButton", "icon-question", LocTerms.SettingsButtonTutorial, view.OnTutorial));
         view.DailyChallengeButton.Add(MenuButton(grid, "DailyChallengeButton", "icon-calendar", LocTerms.SettingsButtonDailyChallenge,

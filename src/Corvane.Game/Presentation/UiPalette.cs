@@ -6,6 +6,7 @@ namespace Corvane.Game.Presentation;
 public static class UiPalette
 {
     public static readonly RgbaColor Glass = RgbaColor.FromBytes(14, 30, 27, 238);
+    public static readonly RgbaColor GlassSolid = RgbaColor.FromBytes(18, 36, 32);
     public static readonly RgbaColor GlassButton = new(1f, 1f, 1f, 0.10f);
     public static readonly RgbaColor Bar = new(0f, 0.02f, 0.01f, 0.45f);
     public static readonly RgbaColor Dim = new(0f, 0.03f, 0.02f, 0.62f);

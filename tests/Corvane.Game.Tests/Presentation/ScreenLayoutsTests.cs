@@ -64,6 +64,7 @@ public sealed class ScreenLayoutsTests
         var view = game.Views.GamePlayView;
         // Every button a bar can show, the shared places once.
         foreach (var group in new[] { view.UndoButton, view.DailyChallengeButton }) foreach (var b in group) b.SetActive(true);
+        foreach (var row in view.Content.GetComponentsInChildren<FlowRow>()) row.Arrange();
         AssertInsideWindow(game, view.Content);
         var strip = view.Content.GetComponentsInChildren<StatisticsStrip>(includeInactive: false).Single().Strip;
         var controls = new List<(string, ScreenRect)>
