@@ -7,7 +7,6 @@ using Corvane.Engine.Input;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Engine.UI;
-using Corvane.Game.Events;
 using Corvane.Game.Frame;
 using Corvane.Game.Table;
 

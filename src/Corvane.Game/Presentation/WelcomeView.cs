@@ -1,5 +1,4 @@
 using Corvane.Engine.Scenes;
-using Corvane.Engine.Services;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Engine.Scenes;
-using Corvane.Engine.UI;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Presentation;

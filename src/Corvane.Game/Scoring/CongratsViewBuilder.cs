@@ -228,7 +228,7 @@ public static class CongratsViewBuilder
 
     private static void BuildPellora(CongratsView view)
     {
-        foreach (var (orientation, size) in new[] { (ScreenOrientation.Horizontal, new Vector2(1100f, 820f)), (ScreenOrientation.Vertical, new Vector2(940f, 1100f)) })
+        foreach (var (orientation, size) in new[] { (ScreenOrientation.Horizontal, new Vector2(1100f, 820f)), (ScreenOrientation.Vertical, new Vector2(940f, 960f)) })
         {
             var root = ViewLayouts.Layout(view.Content, orientation, avoidsBanner: false);
             var result = UiFactory.Rect(root, "ResultPanel").Place(new Vector2(0.5f, 0.5f), size);
