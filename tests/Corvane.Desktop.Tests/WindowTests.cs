@@ -33,7 +33,8 @@ public class WindowTests(ITestOutputHelper output)
         try
         {
             var prefs = Path.Combine(Path.GetTempPath(), $"corvane-window-{Guid.NewGuid():N}");
-            var run = DesktopRun.Start(["--frames", "20", "--size", "640x400", "--screenshot", shot, "--prefs-dir", prefs]);
+            // A new data folder is a first launch: the welcome screen stays a moment before the first game.
+            var run = DesktopRun.Start(["--frames", "150", "--fixed-step", "--size", "640x400", "--screenshot", shot, "--prefs-dir", prefs]);
             output.WriteLine(run.Output + run.Errors);
             Assert.Equal(0, run.ExitCode);
 

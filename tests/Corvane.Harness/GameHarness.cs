@@ -50,6 +50,7 @@ public sealed class GameHarness : IDisposable
     public GameModeManager Modes => Main.GameModeManager;
     public StatisticsManager Statistics => Main.StatisticsManager;
     public Progress Progress => SharedProgress.Get();
+    public Views Views => Main.Views;
 
     /// <summary>Every sound the game played, with its volume.</summary>
     public RecordingSoundPlayer Sounds => (RecordingSoundPlayer)Services.Audio;
@@ -73,15 +74,21 @@ public sealed class GameHarness : IDisposable
     /// False keeps the automatic solver to turning cards over (in memory only), for tests that count exactly the
     /// actions they make.
     /// </param>
+    /// <param name="localization">The texts and the device's language; by default no texts (terms show as themselves) in English.</param>
+    /// <param name="waitForFlow">
+    /// With <paramref name="startFlow"/>, run on until the welcome screen has handed over to the game (on a first
+    /// launch it stays a moment).
+    /// </param>
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
         IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false,
-        int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true)
+        int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true,
+        ILocalizationService? localization = null, bool waitForFlow = true)
     {
         var log = new MemoryLogSink();
         Log.ClearSinks();
         Log.AddSink(log);
         var services = EngineServices.ForTests(new JsonContentLoader(ContentRoot), now);
-        if (store != null) services = WithStore(services, store);
+        if (store != null || localization != null) services = With(services, store ?? services.Preferences, localization ?? services.Localization);
         var main = MainScene.Build(services, new MainSceneOptions
         {
             Random = new SystemRandomSource(seed),
@@ -93,6 +100,7 @@ public sealed class GameHarness : IDisposable
         if (!autoSolve) GameSettings.Get().IsCorvaneSolveEnabled = false;
         var harness = new GameHarness(main, services, log, seed, gameType, now) { _autoSolve = autoSolve };
         harness.RunFrames(1);
+        if (startFlow && waitForFlow) harness.RunUntil(() => harness.Events.Count("TutorialFinished") > 0, 600);
         return harness;
     }
 
@@ -260,6 +268,26 @@ public sealed class GameHarness : IDisposable
         RunUntilIdle();
     }
 
+    /// <summary>
+    /// Clicks a control of a shown screen (a button, a toggle, a slider) by its object's name, at the middle of its
+    /// rectangle, through the pointer as a player would: whatever lies on top there takes the click.
+    /// </summary>
+    public void Press(string controlName) => Scene.Pointer.Click(ScreenPointOf(Control(controlName)));
+
+    /// <summary>Whether a control of that name is on a shown screen and can be operated.</summary>
+    public bool IsShown(string controlName) => Views.Controller.FindShownControl(controlName) != null;
+
+    public Corvane.Engine.UI.Selectable Control(string controlName) =>
+        Views.Controller.FindShownControl(controlName)
+        ?? throw new InvalidOperationException($"No control {controlName} is shown; shown: {string.Join(", ", ShownControls())}.");
+
+    /// <summary>The names of the controls that can be operated now.</summary>
+    public IEnumerable<string> ShownControls() =>
+        Views.Root.GetComponentsInChildren<Corvane.Engine.UI.Selectable>(includeInactive: false).Where(static s => s.IsInteractable).Select(static s => s.Name);
+
+    public System.Numerics.Vector2 ScreenPointOf(Corvane.Engine.Scenes.Component control) =>
+        control.GetComponent<Corvane.Engine.UI.UIRect>()!.GetScreenRect().Center;
+
     /// <summary>A press of the hint button, as the gameplay screen passes it on.</summary>
     public void Hint() => Main.HintCounter.OnHint();
 
@@ -274,10 +302,10 @@ public sealed class GameHarness : IDisposable
         else throw new ArgumentException("No stack with id " + id, nameof(id));
     }
 
-    private static EngineServices WithStore(EngineServices s, IPreferenceStore store) => new()
+    private static EngineServices With(EngineServices s, IPreferenceStore store, ILocalizationService localization) => new()
     {
         Preferences = store,
-        Localization = s.Localization,
+        Localization = localization,
         Content = s.Content,
         Calendar = s.Calendar,
         CrashReporter = s.CrashReporter,

@@ -6,12 +6,15 @@ namespace Corvane.Desktop.Play;
 
 /// <summary>
 /// The small platform services on the desktop: URLs open with the system's opener (the URL is one argument, never
-/// a shell line), the app minimises to go to the background, and reminders are not scheduled (the desktop build
-/// has no reminder service).
+/// a shell line), the app minimises to go to the background, two-button dialogs are the game's own dialog in the
+/// window, and reminders are not scheduled (the desktop build has no reminder service).
 /// </summary>
 public sealed class DesktopPlatform : IUrlOpener, IAppLifecycle, ILocalNotifications, INativeDialogs
 {
     public int TargetFrameRate { get; set; } = 60;
+
+    /// <summary>The game's dialog in the window, once the scene is built.</summary>
+    public INativeDialogs? DialogHost { get; set; }
 
     public bool IsPermissionGranted => false;
 
@@ -43,7 +46,12 @@ public sealed class DesktopPlatform : IUrlOpener, IAppLifecycle, ILocalNotificat
 
     public void ShowTwoButtonDialog(string title, string message, string yesText, string noText, Action<bool> onAnswer)
     {
-        Log.Info($"DesktopPlatform. Dialog \"{title}\" answered \"{noText}\": the window has no dialogs yet.");
+        if (DialogHost != null)
+        {
+            DialogHost.ShowTwoButtonDialog(title, message, yesText, noText, onAnswer);
+            return;
+        }
+        Log.Info($"DesktopPlatform. Dialog \"{title}\" answered \"{noText}\": the game has no dialog yet.");
         onAnswer(false);
     }
 }

@@ -4,10 +4,11 @@ using Corvane.Desktop.Automation;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Rendering;
 using Corvane.Engine.Effects;
+using Corvane.Desktop.UI;
 using Corvane.Engine.Input;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
-using Corvane.Game.Events;
+using Corvane.Engine.UI;
 using Corvane.Game.Frame;
 using Corvane.Game.Table;
 
@@ -44,6 +45,7 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
             GameType = options.Variant,
             BuildMode = options.Developer ? BuildMode.Development : null,
         }, options.Language);
+        if (services.Dialogs is DesktopPlatform platform) platform.DialogHost = Main.Views.DialogView;
         _developerPanel = new DeveloperPanel(options.Developer || Static.BuildState.ActiveBuildMode == BuildMode.Development)
         {
             // Keys 2 to 7 of the panel: the six endings in order.
@@ -56,7 +58,7 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
     public IEnumerable<CardDrawItem> Cards(Scene scene)
     {
         _cards.Clear();
-        if (Main == null) return _cards;
+        if (Main == null || Main.Views.Navigator.IsTableHidden) return _cards;
         foreach (var card in Main.CardsManager.Cards)
             if (card.Stack != null && card.Owner.ActiveInHierarchy) _cards.Add(CardVisuals.Of(card));
         return _cards;
@@ -65,7 +67,7 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
     public IEnumerable<StackOutlineDrawItem> Outlines(Scene scene)
     {
         _outlines.Clear();
-        if (Main == null) return _outlines;
+        if (Main == null || Main.Views.Navigator.IsTableHidden) return _outlines;
         var table = Main.CardsManager;
         foreach (var stack in table.AllStacks)
         {
@@ -86,25 +88,30 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         return _effects;
     }
 
+    /// <summary>The keys run what the matching buttons run, and only while those buttons are on screen.</summary>
     public bool PressKey(string name)
     {
         if (_developerPanel.PressKey(name)) return true;
         switch (name.ToLowerInvariant())
         {
             case "space":
-                DrawFromStock();
+                if (IsPlaying) DrawFromStock();
                 return true;
             case "ctrlz":
             case "ctrl+z":
-                if (Game.HistoryManager.CanUndo()) Game.HistoryManager.Undo();
+                PressShown("UndoButton");
+                return true;
+            case "h":
+                PressShown("HintButton");
                 return true;
             case "f2":
             case "ctrln":
             case "ctrl+n":
-                StartNewGame();
+                _ = PressShown("NewGameButton") || PressShown("ReplayDailyChallengeButton") || PressShown("ReplayDezeVuvEvazeButton");
                 return true;
             case "escape":
-                Game.Scene.Pointer.PressBack();
+                // The open dialog and the settings close as their buttons close them; elsewhere it is the back key.
+                if (!PressShown("DialogNoButton") && !PressShown("SettingsCloseButton")) Game.Scene.Pointer.PressBack();
                 return true;
             default:
                 return TryStartWinEnding(name);
@@ -141,9 +148,20 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         return stack == null ? null : ScreenFinder.PointOn(Game.Scene, stack);
     }
 
-    public Vector2? FindButton(string name) => null;
+    /// <summary>A control of a shown screen by its object's name: hidden screens keep theirs inactive.</summary>
+    public Vector2? FindButton(string name) => UiLocator.FindControl(Game.Scene, name);
 
-    public void WriteState(string path) => File.WriteAllText(path, StateDump.ToJson(Game, Game.GameModeManager.GameMode.ToString(), []));
+    public void WriteState(string path) =>
+        File.WriteAllText(path, StateDump.ToJson(Game, Game.GameModeManager.GameMode.ToString(), Game.Views.Controller.ShownViewNames));
+
+    private bool IsPlaying => Game.Views.GamePlayView.IsActive && !Game.Views.DialogView.IsOpen;
+
+    private bool PressShown(string buttonName)
+    {
+        if (Game.Views.Controller.FindShownControl(buttonName) is not Button button) return false;
+        button.Press();
+        return true;
+    }
 
     /// <summary>What a click on the stock does: draw its top card, or turn the waste over when it is empty.</summary>
     private void DrawFromStock()
@@ -153,8 +171,6 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         if (stock.HasCards) stock.TopCard.OnPointerClick(click);
         else stock.OnPointerClick(click);
     }
-
-    private void StartNewGame() => Game.GameModeManager.StartGameMode(GameMode.Standard);
 
     public void DrawOverlay(FontProvider fonts) => _developerPanel.Draw(fonts);
 

@@ -1,3 +1,4 @@
+using System.Reflection;
 using Corvane.Engine.Input;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Routines;
@@ -14,6 +15,8 @@ namespace Corvane.Engine.Scenes;
 public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
+    private static readonly Dictionary<Type, bool> FrameCallbackTypes = new();
+
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _updating = new();
     private readonly List<Action> _endOfFrame = new();
@@ -109,7 +112,28 @@ public sealed class Scene
 
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
 
-    internal void Register(Component component) => _pendingStart.Add(component);
+    /// <summary>
+    /// Queues a new component for its Start and its Updates. A kind of component that has neither (most UI data)
+    /// is not queued: a scene holds many of them, often inactive, and the frame would look at each every time.
+    /// </summary>
+    internal void Register(Component component)
+    {
+        if (HasFrameCallbacks(component.GetType())) _pendingStart.Add(component);
+    }
+
+    private static bool HasFrameCallbacks(Type type)
+    {
+        lock (FrameCallbackTypes)
+        {
+            if (FrameCallbackTypes.TryGetValue(type, out var has)) return has;
+            has = Overrides(type, "Start") || Overrides(type, "Update");
+            FrameCallbackTypes[type] = has;
+            return has;
+        }
+    }
+
+    private static bool Overrides(Type type, string method) =>
+        type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 
     internal void ScheduleDestroy(SceneObject obj)
     {

@@ -101,7 +101,8 @@ public static class MetagameEvents
     public static readonly GameEvent<bool> OfflineStatusChanged = new();
     public static readonly GameEvent<OtherAppItem> OtherAppItemOpened = new();
 
-    // Declared for the usage reports; nothing in the game publishes them.
+    // For the usage reports: the gameplay screen publishes the dead ends and undos of the special modes; nothing
+    // publishes the last two.
     public static readonly GameEvent DcNoMoreMoves = new();
     public static readonly GameEvent DcNewGameUndo = new();
     public static readonly GameEvent DezeVuvEvazeNoMoreMoves = new();

@@ -50,6 +50,11 @@ public sealed class MainScene
     public GameWinAnimator GameWinAnimator { get; private set; } = null!;
     public CardsLocalizator CardsLocalizator { get; private set; } = null!;
 
+    /// <summary>Holds the table's stacks and cards: the welcome screen hides it, full screens lift it away.</summary>
+    public SceneObject TableElements { get; private set; } = null!;
+
+    public Views Views { get; private set; } = null!;
+
     // Game flow.
     public GameModeManager GameModeManager { get; private set; } = null!;
     public GameManager GameManager { get; private set; } = null!;
@@ -67,9 +72,10 @@ public sealed class MainScene
         main.BuildTable();
         main.BuildManagers();
         main.BuildPresentation(services);
-        main.BuildFlow(services, options);
+        main.BuildFlow(services);
         main.BuildSolver();
         main.BuildLayout(services);
+        main.Views = ViewsBuilder.Build(main, services, main.TableElements, options.StartsFlow);
         return main;
     }
 
@@ -92,9 +98,11 @@ public sealed class MainScene
         var cameraObject = Scene.CreateObject("Main Camera");
         Camera = cameraObject.AddComponent<Camera>();
         Scene.Pointer.MainCamera = Camera;
-        TableObjectsBuilder.BuildStacks(Scene);
+        TableElements = Scene.CreateObject("TableElements");
+        TableObjectsBuilder.BuildStacks(Scene).SetParent(TableElements, keepWorldPosition: false);
         var p = Static.GameParameters;
-        TableObjectsBuilder.BuildCards(Scene, CardAnimatorStates.Create(p.FlipAnimationTime, WinEndingFlightTime));
+        var cards = TableObjectsBuilder.BuildCards(Scene, CardAnimatorStates.Create(p.FlipAnimationTime, WinEndingFlightTime));
+        cards[0].Owner.Parent!.SetParent(TableElements, keepWorldPosition: false);
     }
 
     /// <summary>
@@ -181,11 +189,8 @@ public sealed class MainScene
         });
     }
 
-    /// <summary>
-    /// The game flow's managers: the mode, the flow itself, the statistics' references; and, until the welcome
-    /// screen exists, the start of the flow at the first frame.
-    /// </summary>
-    private void BuildFlow(EngineServices services, MainSceneOptions options)
+    /// <summary>The game flow's managers: the mode, the flow itself, the statistics' references.</summary>
+    private void BuildFlow(EngineServices services)
     {
         var managers = Scene.Find("Managers")!;
         var bootstrap = managers.CreateChild("MainSceneBootstrap").AddComponent(new MainSceneBootstrap { NativeDialogs = services.Dialogs });
@@ -206,6 +211,5 @@ public sealed class MainScene
                 ? services.Content.LoadConfig<InitialState>(TutorialInitialStateName)
                 : null,
         });
-        if (options.StartsFlow) managers.CreateChild("FlowStarter").AddComponent(new FlowStarter { GameModeManager = GameModeManager });
     }
 }

@@ -13,8 +13,8 @@ public sealed record MainSceneOptions
     public Frame.BuildMode? BuildMode { get; init; }
 
     /// <summary>
-    /// Start the game flow at the first frame, as the welcome screen does for a returning player. Tests that lay
-    /// out their own tables switch it off.
+    /// Start on the welcome screen, which starts the game flow. Switched off, the scene starts on the gameplay
+    /// screen with no game set up: tests that lay out their own tables.
     /// </summary>
     public bool StartsFlow { get; init; } = true;
 }

@@ -2,7 +2,7 @@ using Corvane.Game.Frame;
 
 namespace Corvane.Game.Modes;
 
-/// <summary>What the game flow and the statistics ask of the daily challenge, when the scene has one.</summary>
+/// <summary>What the game flow, the statistics and the screens ask of the daily challenge, when the scene has one.</summary>
 public interface IDailyChallengeManager
 {
     /// <summary>A daily game is in progress: its date is not the minimum date.</summary>
@@ -21,4 +21,10 @@ public interface IDailyChallengeManager
 
     /// <summary>The rank when the daily game in progress started.</summary>
     Rank LastRank { get; }
+
+    /// <summary>The gameplay screen may offer the daily challenge: no daily game is in progress and today is not won yet.</summary>
+    bool CanShowGameplayDailyChallengeButton { get; }
+
+    /// <summary>The day's deal has been won.</summary>
+    bool IsCompleteForDay(DateTime date);
 }

@@ -2,7 +2,7 @@ using Corvane.Game.Frame;
 
 namespace Corvane.Game.Modes;
 
-/// <summary>What the game flow and the statistics ask of the hard-deal levels, when the scene has them.</summary>
+/// <summary>What the game flow, the statistics and the screens ask of the hard-deal levels, when the scene has them.</summary>
 public interface IDezeVuvEvazeManager
 {
     /// <summary>The family of the game in progress; <see cref="DezeVuvEvazeGameType.None"/> when there is none.</summary>
@@ -18,4 +18,13 @@ public interface IDezeVuvEvazeManager
     int GetIndex(DezeVuvEvazeGameType gameType);
 
     void SetIndex(DezeVuvEvazeGameType gameType, int index);
+
+    /// <summary>The gameplay screen may offer the hard levels: none of them is being played.</summary>
+    bool CanShowGameplayDezeVuvEvazeButton { get; }
+
+    /// <summary>Starts the family's current level.</summary>
+    void StartGame(DezeVuvEvazeGameType gameType);
+
+    /// <summary>Skips to the family's next level and starts it.</summary>
+    void StartNewGame(DezeVuvEvazeGameType gameType);
 }

@@ -12,4 +12,7 @@ public sealed class FakeDailyChallengeManager : IDailyChallengeManager
     public InitialState? CurrentState { get; set; }
     public Rank CurrentRank { get; set; }
     public Rank LastRank { get; set; }
+    public bool CanShowGameplayDailyChallengeButton { get; set; }
+    public HashSet<DateTime> CompletedDays { get; } = new();
+    public bool IsCompleteForDay(DateTime date) => CompletedDays.Contains(date.Date);
 }
