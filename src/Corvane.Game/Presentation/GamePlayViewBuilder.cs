@@ -19,9 +19,9 @@ public static class GamePlayViewBuilder
 
     private const float Margin = 24f;
     private const float Gap = 18f;
-    private const float LandscapeButtonWidth = 170f;
-    private const float PortraitTopButtonWidth = 150f;
-    private const float PortraitButtonWidth = 200f;
+    private const float LandscapeButtonWidth = 206f;
+    private const float PortraitTopButtonWidth = 180f;
+    private const float PortraitButtonWidth = 230f;
     private const float PortraitButtonGap = 40f;
 
     public static void Build(GamePlayView view, UndoCounter undoCounter, StatisticsManager statistics)
