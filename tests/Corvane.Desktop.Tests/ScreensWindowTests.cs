@@ -57,7 +57,7 @@ public sealed class ScreensWindowTests(ITestOutputHelper output)
     {
         SkipWithoutDisplay();
         using var game = new ScriptedGame(LastCard, autoSolve: true);
-        var script = $"wait 30\nclick card H13\nwait 200\nshot {Shot(game, "won-results.png")}\nwait 2\ndump {game.PathOf("won.json")}\n"
+        var script = $"wait 30\nclick card H13\nwait 600\nshot {Shot(game, "won-results.png")}\nwait 2\ndump {game.PathOf("won.json")}\n"
             + $"resize 800 1280\nwait 20\nshot {Shot(game, "won-results-portrait.png")}\nwait 2\nclick button NextButton\nwait 120\nquit";
         Assert.Equal(0, Run(game, script, "1280x800"));
         Assert.Equal(["CongratsView"], Views(game.State("won.json")));

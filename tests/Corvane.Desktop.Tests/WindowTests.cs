@@ -80,7 +80,7 @@ public class WindowTests(ITestOutputHelper output)
             var alsa = Path.Combine(folder.FullName, "asound.conf");
             File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
             var script = Path.Combine(folder.FullName, "deal.txt");
-            File.WriteAllText(script, "wait 5\nkey F2\nwait 60\nquit\n"); // a new deal: the riffle and the first turned cards
+            File.WriteAllText(script, "wait 120\nkey F2\nwait 90\nquit\n"); // past the welcome screen, a new deal: the riffle and the first turned cards
             var run = DesktopRun.Start(["--fixed-step", "--size", "640x400", "--prefs-dir", Path.Combine(folder.FullName, "prefs"), "--script", script],
                 new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa });
             output.WriteLine(run.Output + run.Errors);
