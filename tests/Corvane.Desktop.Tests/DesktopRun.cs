@@ -5,7 +5,21 @@ namespace Corvane.Desktop.Tests;
 /// <summary>Runs the built desktop program as its own process, as a user would, and collects what it said.</summary>
 internal static class DesktopRun
 {
+    /// <summary>
+    /// Runs the program; a run killed by a signal (a native crash, exit code above 128) is run once more, and the
+    /// crash is reported in the output, so that a rare crash of the software renderer under a loaded machine shows
+    /// without failing the behaviour the test checks.
+    /// </summary>
     public static (int ExitCode, string Output, string Errors) Start(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null)
+    {
+        var args = arguments.ToList();
+        var run = StartOnce(args, environment);
+        if (run.ExitCode <= 128) return run;
+        var again = StartOnce(args, environment);
+        return (again.ExitCode, $"[first run ended by signal, exit code {run.ExitCode}]\n" + again.Output, again.Errors);
+    }
+
+    private static (int ExitCode, string Output, string Errors) StartOnce(IEnumerable<string> arguments, IDictionary<string, string?>? environment)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Corvane.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
+using Corvane.Game.Presentation;
 
 namespace Corvane.Desktop.UI;
 
 /// <summary>
+/// The game's <see cref="UiFactory"/> for the gallery's literal texts: the same pieces, with texts instead of terms.
 /// Short ways to put the engine's UI components together the way the looks expect them (used by the gallery):
 /// a button is an object with a rectangle, an image (its colour and shape) and a <see cref="Button"/>, with an icon
 /// image and a label as children; a toggle or slider is an object with a rectangle, an image (the hit area and the
@@ -12,41 +14,22 @@ namespace Corvane.Desktop.UI;
 /// </summary>
 internal static class UiBuild
 {
-    public static UIRect Rect(SceneObject parent, string name) => parent.CreateChild(name).AddComponent<UIRect>();
+    public static UIRect Rect(SceneObject parent, string name) =>
+        UiFactory.Rect(parent, name);
 
     /// <summary>A rectangle along the top of its parent: <paramref name="top"/> below the top edge, inset on both sides.</summary>
     public static UIRect Row(SceneObject parent, string name, float top, float height, float left, float right) =>
-        Rect(parent, name).Stretch(new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(left, -top - height), new Vector2(-right, -top));
+        UiFactory.Row(parent, name, top, height, left, right);
 
-    public static Image Panel(UIRect rect, RgbaColor color, float cornerRadius, string sprite = "")
-    {
-        var image = rect.Owner.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = cornerRadius;
-        image.SpriteName = sprite;
-        return image;
-    }
+    public static Image Panel(UIRect rect, RgbaColor color, float cornerRadius, string sprite = "") =>
+        UiFactory.Panel(rect, color, cornerRadius, sprite);
 
-    public static Image Icon(UIRect rect, string sprite, RgbaColor color)
-    {
-        var image = rect.Owner.AddComponent<Image>();
-        image.SpriteName = sprite;
-        image.Color = color;
-        image.RaycastTarget = false;
-        return image;
-    }
+    public static Image Icon(UIRect rect, string sprite, RgbaColor color) =>
+        UiFactory.Icon(rect, sprite, color);
 
     public static Label Text(UIRect rect, string text, float size, RgbaColor color, bool bold = false,
-        TextAlignment alignment = TextAlignment.Center)
-    {
-        var label = rect.Owner.AddComponent<Label>();
-        label.Text = text;
-        label.FontSize = size;
-        label.Color = color;
-        label.IsBold = bold;
-        label.Alignment = alignment;
-        return label;
-    }
+        TextAlignment alignment = TextAlignment.Center) =>
+        UiFactory.Text(rect, text, size, color, bold, alignment);
 
     /// <summary>A button with an icon above its label (the bar's kind).</summary>
     public static Button StackedButton(UIRect rect, RgbaColor color, float radius, string icon, string text, RgbaColor ink)
@@ -72,13 +55,8 @@ internal static class UiBuild
     }
 
     /// <summary>A bare icon that is a button.</summary>
-    public static Button IconButton(UIRect rect, string icon, RgbaColor color)
-    {
-        var image = rect.Owner.AddComponent<Image>();
-        image.SpriteName = icon;
-        image.Color = color;
-        return rect.Owner.AddComponent<Button>();
-    }
+    public static Button IconButton(UIRect rect, string icon, RgbaColor color) =>
+        UiFactory.IconButton(rect, icon, color);
 
     public static Toggle Toggle(UIRect rect, bool isOn, RgbaColor accent)
     {

@@ -7,6 +7,7 @@ using Xunit.Abstractions;
 
 namespace Corvane.Desktop.Tests.UI;
 
+[Collection(WindowCollection.Name)]
 public class UiGalleryWindowTests(ITestOutputHelper output)
 {
     // The real window draws the gallery; the same gallery built without a window says where each widget lies, so
