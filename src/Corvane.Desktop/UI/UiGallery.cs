@@ -2,6 +2,7 @@ using System.Numerics;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Engine.UI;
+using Corvane.Game.Presentation;
 
 namespace Corvane.Desktop.UI;
 
@@ -15,15 +16,15 @@ public static class UiGallery
     public const string CanvasName = "UiGallery";
     public const int SortOrder = 10;
 
-    internal static readonly RgbaColor Glass = RgbaColor.FromBytes(14, 30, 27, 238);
-    internal static readonly RgbaColor Ivory = RgbaColor.FromBytes(252, 250, 244);
+    internal static readonly RgbaColor Glass = UiPalette.Glass;
+    internal static readonly RgbaColor Ivory = UiPalette.Ivory;
     internal static readonly RgbaColor Gold = UiStyle.Gold;
-    internal static readonly RgbaColor Navy = RgbaColor.FromBytes(30, 56, 120);
-    internal static readonly RgbaColor Light = RgbaColor.FromBytes(246, 242, 230);
-    internal static readonly RgbaColor Muted = RgbaColor.FromBytes(176, 192, 184);
-    internal static readonly RgbaColor Ink = RgbaColor.FromBytes(36, 40, 50);
-    internal static readonly RgbaColor InkMuted = RgbaColor.FromBytes(118, 118, 124);
-    internal static readonly RgbaColor Green = RgbaColor.FromBytes(40, 150, 84);
+    internal static readonly RgbaColor Navy = UiPalette.Navy;
+    internal static readonly RgbaColor Light = UiPalette.Light;
+    internal static readonly RgbaColor Muted = UiPalette.Muted;
+    internal static readonly RgbaColor Ink = UiPalette.Ink;
+    internal static readonly RgbaColor InkMuted = UiPalette.InkMuted;
+    internal static readonly RgbaColor Green = UiPalette.Green;
 
     /// <summary>Adds the gallery's canvas to the scene and returns its object.</summary>
     public static SceneObject Build(Scene scene)
