@@ -47,9 +47,6 @@ public sealed class Scene
     /// <summary>Where errors thrown by updates, routines and callbacks go; when unset they propagate out of Tick.</summary>
     public Action<Exception>? UnhandledError { get; set; }
 
-    /// <summary>True while <see cref="Tick"/> is running a frame.</summary>
-    public bool IsInFrame { get; private set; }
-
     public SceneObject CreateObject(string name, SceneObject? parent = null)
     {
         var obj = new SceneObject(this, name);
@@ -60,21 +57,13 @@ public sealed class Scene
 
     public void Tick(float deltaSeconds)
     {
-        IsInFrame = true;
-        try
-        {
-            Clock.Advance(deltaSeconds);
-            RunStarts();
-            RunUpdates();
-            Routines.Resume(Report);
-            Invokes.Run(Report);
-            RunEndOfFrame();
-            RunDestructions();
-        }
-        finally
-        {
-            IsInFrame = false;
-        }
+        Clock.Advance(deltaSeconds);
+        RunStarts();
+        RunUpdates();
+        Routines.Resume(Report);
+        Invokes.Run(Report);
+        RunEndOfFrame();
+        RunDestructions();
     }
 
     /// <summary>Runs <paramref name="action"/> at the end of the current frame (or of the next, outside a frame).</summary>

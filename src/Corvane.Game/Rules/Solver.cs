@@ -22,19 +22,14 @@ public sealed class Solver : SolverBase
 
     public static int RunningAnimationsAmount { get; private set; }
 
-    /// <summary>Set to log every change of the count (diagnostics).</summary>
-    public static bool IsAnimationLogEnabled { get; set; }
-
     public static void IncreaseRunningAnimationsAmount(string cardName, string animationName)
     {
         RunningAnimationsAmount++;
-        if (IsAnimationLogEnabled) Log.Info($"Solver. +{animationName} {cardName}: {RunningAnimationsAmount}");
     }
 
     public static void DecreaseRunningAnimationsAmount(string cardName, string animationName)
     {
         RunningAnimationsAmount--;
-        if (IsAnimationLogEnabled) Log.Info($"Solver. -{animationName} {cardName}: {RunningAnimationsAmount}");
     }
 
     /// <summary>A cleared table: the count starts again from 0 and the live solver stops and lets go of the lock.</summary>
