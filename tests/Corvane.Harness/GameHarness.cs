@@ -58,6 +58,8 @@ public sealed class GameHarness : IDisposable
     /// <summary>Every event published since the harness was created.</summary>
     public EventTrail Events { get; }
 
+    private static MemoryLogSink? _lastLogSink;
+
     private bool _autoSolve = true;
 
     /// <summary>The game time of one frame; larger steps are fine where only the order of things matters.</summary>
@@ -85,7 +87,9 @@ public sealed class GameHarness : IDisposable
         ILocalizationService? localization = null, bool waitForFlow = true)
     {
         var log = new MemoryLogSink();
-        Log.ClearSinks();
+        // Only an earlier harness's sink goes: other tests running beside this one keep theirs.
+        if (_lastLogSink != null) Log.RemoveSink(_lastLogSink);
+        _lastLogSink = log;
         Log.AddSink(log);
         var services = EngineServices.ForTests(new JsonContentLoader(ContentRoot), now);
         if (store != null || localization != null) services = With(services, store ?? services.Preferences, localization ?? services.Localization);
