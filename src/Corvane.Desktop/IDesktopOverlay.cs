@@ -1,4 +1,4 @@
-using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Rendering.Fonts;
 
 namespace Corvane.Desktop;
 

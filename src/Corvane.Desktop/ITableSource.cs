@@ -1,5 +1,6 @@
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Rendering.Effects;
 using Corvane.Engine.Scenes;
 
 namespace Corvane.Desktop;

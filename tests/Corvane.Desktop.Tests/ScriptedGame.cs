@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Corvane.Engine.Prefs;
-using Corvane.Game.Frame;
+using Corvane.Game.Frame.Persistence;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Table;
 
 namespace Corvane.Desktop.Tests;

@@ -6,7 +6,9 @@ using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
-using Corvane.Game.Presentation;
+using Corvane.Game.Frame.Records;
+using Corvane.Game.Presentation.Layout;
+using Corvane.Game.Presentation.Views;
 using Corvane.Game.Rules;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;
@@ -50,7 +52,7 @@ public sealed class GameHarness : IDisposable
     public GameModeManager Modes => Main.GameModeManager;
     public StatisticsManager Statistics => Main.StatisticsManager;
     public Progress Progress => SharedProgress.Get();
-    public Views Views => Main.Views;
+    public ViewSet Views => Main.Views;
 
     /// <summary>Every sound the game played, with its volume.</summary>
     public RecordingSoundPlayer Sounds => (RecordingSoundPlayer)Services.Audio;

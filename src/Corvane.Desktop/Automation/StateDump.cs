@@ -1,8 +1,6 @@
 using System.Text.Json;
 using Corvane.Engine.Cameras;
-using Corvane.Engine.Scenes;
 using Corvane.Game.Frame;
-using Corvane.Game.Table;
 
 namespace Corvane.Desktop.Automation;
 

@@ -1,4 +1,5 @@
 using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Rendering.Art;
 using Corvane.Engine.Scenes;
 
 namespace Corvane.Desktop.Demo;

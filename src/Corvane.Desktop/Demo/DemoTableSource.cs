@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Rendering.Art;
 using Corvane.Engine.Cameras;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Scenes;

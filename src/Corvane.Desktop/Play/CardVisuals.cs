@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Rendering.Art;
 using Corvane.Engine.Rendering;
 using Corvane.Game.Table;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Corvane.Desktop.Rendering;
-using Corvane.Game.Frame;
+using Corvane.Desktop.Rendering.Fonts;
+using Corvane.Game.Frame.Records;
 using Raylib_cs;
 
 namespace Corvane.Desktop.Play;

@@ -1,4 +1,4 @@
-using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Rendering.Effects;
 using Corvane.Engine.Effects;
 using Raylib_cs;
 

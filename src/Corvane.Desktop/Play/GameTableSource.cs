@@ -3,13 +3,17 @@ using Corvane.Desktop.Audio;
 using Corvane.Desktop.Automation;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Rendering;
-using Corvane.Engine.Effects;
+using Corvane.Desktop.Rendering.Effects;
+using Corvane.Desktop.Rendering.Fonts;
 using Corvane.Desktop.UI;
+using Corvane.Engine.Effects;
 using Corvane.Engine.Input;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Engine.UI;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Build;
+using Corvane.Game.Presentation.Screens;
 using Corvane.Game.Table;
 
 namespace Corvane.Desktop.Play;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Desktop.Rendering.Art;
 
 namespace Corvane.Desktop.Rendering;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Corvane.Desktop.Rendering.Art;
 using Raylib_cs;
 
 namespace Corvane.Desktop.Rendering;

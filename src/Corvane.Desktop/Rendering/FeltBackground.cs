@@ -1,3 +1,4 @@
+using Corvane.Desktop.Rendering.Art;
 using Raylib_cs;
 
 namespace Corvane.Desktop.Rendering;

@@ -1,3 +1,5 @@
+using Corvane.Desktop.Rendering.Art;
+
 namespace Corvane.Desktop.Rendering;
 
 /// <summary>The sign inside an empty stack's outline: nothing, a suit, a short text (such as "A" or "K") or the recycle arrow.</summary>

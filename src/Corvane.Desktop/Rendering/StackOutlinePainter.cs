@@ -1,4 +1,6 @@
 using System.Numerics;
+using Corvane.Desktop.Rendering.Art;
+using Corvane.Desktop.Rendering.Fonts;
 using Raylib_cs;
 
 namespace Corvane.Desktop.Rendering;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Corvane.Desktop.Rendering.Art;
+using Corvane.Desktop.Rendering.Effects;
 using Raylib_cs;
 using Camera = Corvane.Engine.Cameras.Camera;
 

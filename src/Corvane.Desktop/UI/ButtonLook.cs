@@ -1,5 +1,4 @@
 using Corvane.Engine.Scenes;
-using Corvane.Engine.UI;
 using Raylib_cs;
 using Image = Corvane.Engine.UI.Image;
 

@@ -1,5 +1,4 @@
-using Corvane.Desktop.Rendering;
-using Raylib_cs;
+using Corvane.Desktop.Rendering.Art;
 
 namespace Corvane.Desktop.UI;
 

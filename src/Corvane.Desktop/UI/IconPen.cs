@@ -1,5 +1,5 @@
 using System.Numerics;
-using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Rendering.Art;
 using Raylib_cs;
 
 namespace Corvane.Desktop.UI;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Engine.Scenes;
-using Corvane.Engine.UI;
 using Raylib_cs;
 using Image = Corvane.Engine.UI.Image;
 

@@ -1,4 +1,4 @@
-using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Rendering.Fonts;
 using Raylib_cs;
 
 namespace Corvane.Desktop.UI;

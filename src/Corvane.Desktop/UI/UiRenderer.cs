@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Rendering.Fonts;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
 using Raylib_cs;

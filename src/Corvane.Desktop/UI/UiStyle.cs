@@ -14,7 +14,7 @@ internal static class UiStyle
     /// <summary>The tallest a switch is drawn, in reference units, however tall its toggle's row.</summary>
     public const float SwitchMaxHeight = 56f;
 
-    public static readonly RgbaColor Gold = Corvane.Game.Presentation.UiPalette.Gold;
+    public static readonly RgbaColor Gold = Corvane.Game.Presentation.Views.UiPalette.Gold;
     public static readonly RgbaColor SwitchOff = RgbaColor.FromBytes(108, 116, 124);
     public static readonly RgbaColor Track = new(0.5f, 0.52f, 0.54f, 0.45f);
     public static readonly RgbaColor Knob = RgbaColor.FromBytes(253, 252, 248);

@@ -4,6 +4,7 @@ using Corvane.Engine.Routines;
 using Corvane.Engine.Services;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Rules;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;

@@ -1,8 +1,10 @@
 using System.Reflection;
 using Corvane.Game.Actions;
-using Corvane.Game.Frame;
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Modes;
-using Corvane.Game.Presentation;
+using Corvane.Game.Presentation.Audio;
+using Corvane.Game.Presentation.Layout;
+using Corvane.Game.Presentation.Views;
 using Corvane.Game.Reminders;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
-using Corvane.Game.Presentation;
+using Corvane.Game.Frame.Build;
+using Corvane.Game.Presentation.Layout;
 
 namespace Corvane.Game.Frame;
 

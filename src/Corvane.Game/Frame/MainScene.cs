@@ -5,7 +5,13 @@ using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
-using Corvane.Game.Presentation;
+using Corvane.Game.Frame.Persistence;
+using Corvane.Game.Frame.Records;
+using Corvane.Game.Presentation.Audio;
+using Corvane.Game.Presentation.Effects;
+using Corvane.Game.Presentation.Layout;
+using Corvane.Game.Presentation.Text;
+using Corvane.Game.Presentation.Views;
 using Corvane.Game.Rules;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;
@@ -53,7 +59,7 @@ public sealed class MainScene
     /// <summary>Holds the table's stacks and cards: the welcome screen hides it, full screens lift it away.</summary>
     public SceneObject TableElements { get; private set; } = null!;
 
-    public Views Views { get; private set; } = null!;
+    public ViewSet Views { get; private set; } = null!;
 
     // Game flow.
     public GameModeManager GameModeManager { get; private set; } = null!;

@@ -10,7 +10,7 @@ public sealed record MainSceneOptions
     public IRandomSource? Random { get; init; }
     public Screen? Screen { get; init; }
     public TargetGameType? GameType { get; init; }
-    public Frame.BuildMode? BuildMode { get; init; }
+    public Build.BuildMode? BuildMode { get; init; }
 
     /// <summary>
     /// Start on the welcome screen, which starts the game flow. Switched off, the scene starts on the gameplay

@@ -1,5 +1,7 @@
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
+using Corvane.Game.Frame.Build;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Frame;

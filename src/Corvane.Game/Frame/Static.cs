@@ -1,4 +1,6 @@
 using Corvane.Engine.Services;
+using Corvane.Game.Frame.Build;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Frame;

@@ -1,4 +1,4 @@
-using Corvane.Game.Frame;
+using Corvane.Game.Frame.Records;
 
 namespace Corvane.Game.Modes;
 

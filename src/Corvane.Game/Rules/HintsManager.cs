@@ -3,6 +3,7 @@ using Corvane.Engine.Randomness;
 using Corvane.Engine.Routines;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Rules;

@@ -1,9 +1,9 @@
 using System.Collections;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Routines;
-using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Rules;

@@ -6,7 +6,8 @@ using Corvane.Engine.UI;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
 using Corvane.Game.Modes;
-using Corvane.Game.Presentation;
+using Corvane.Game.Presentation.Text;
+using Corvane.Game.Presentation.Views;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Scoring;

@@ -3,7 +3,9 @@ using Corvane.Engine.Animation;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
 using Corvane.Game.Frame;
-using Corvane.Game.Presentation;
+using Corvane.Game.Presentation.Layout;
+using Corvane.Game.Presentation.Text;
+using Corvane.Game.Presentation.Views;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Scoring;

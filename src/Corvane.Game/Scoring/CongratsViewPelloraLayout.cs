@@ -1,7 +1,7 @@
 using System.Globalization;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
-using Corvane.Game.Presentation;
+using Corvane.Game.Presentation.Text;
 
 namespace Corvane.Game.Scoring;
 

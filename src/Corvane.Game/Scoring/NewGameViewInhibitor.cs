@@ -1,5 +1,5 @@
 using Corvane.Engine.Scenes;
-using Corvane.Game.Presentation;
+using Corvane.Game.Presentation.Views;
 
 namespace Corvane.Game.Scoring;
 

@@ -3,6 +3,8 @@ using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Persistence;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Modes;
 using Corvane.Game.Table;
 

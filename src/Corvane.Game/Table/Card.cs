@@ -8,6 +8,7 @@ using Corvane.Engine.Scenes;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Rules;
 using Corvane.Game.Tweens;
 

@@ -5,7 +5,8 @@ using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
-using Corvane.Game.Presentation;
+using Corvane.Game.Frame.Records;
+using Corvane.Game.Presentation.Effects;
 using Corvane.Game.Rules;
 
 namespace Corvane.Game.Table;

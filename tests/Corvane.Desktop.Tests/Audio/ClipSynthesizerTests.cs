@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Corvane.Desktop.Audio;
-using Corvane.Game.Presentation;
+using Corvane.Game.Presentation.Audio;
 
 namespace Corvane.Desktop.Tests.Audio;
 

@@ -1,5 +1,5 @@
 using Corvane.Desktop.Play;
-using Corvane.Desktop.Rendering;
+using Corvane.Desktop.Rendering.Art;
 using Corvane.Harness;
 
 namespace Corvane.Desktop.Tests.Play;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Corvane.Desktop.Rendering;
-using Corvane.Engine.Cameras;
 using Corvane.Engine.Scenes;
 using Raylib_cs;
 using Camera = Corvane.Engine.Cameras.Camera;

@@ -1,6 +1,6 @@
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
-using Corvane.Game.Frame;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Rules;
 using Corvane.Harness;
 

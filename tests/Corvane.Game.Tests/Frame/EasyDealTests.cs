@@ -1,6 +1,7 @@
 using Corvane.Engine.Services;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Records;
 using Corvane.Harness;
 
 namespace Corvane.Game.Tests.Frame;

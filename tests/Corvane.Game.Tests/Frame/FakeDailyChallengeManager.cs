@@ -1,4 +1,4 @@
-using Corvane.Game.Frame;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Modes;
 
 namespace Corvane.Game.Tests.Frame;

@@ -2,6 +2,7 @@ using Corvane.Engine.Prefs;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Records;
 using Corvane.Harness;
 
 namespace Corvane.Game.Tests.Frame;

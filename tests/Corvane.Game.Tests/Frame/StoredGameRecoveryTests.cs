@@ -1,7 +1,6 @@
 using Corvane.Engine.Prefs;
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
-using Corvane.Game.Frame;
 using Corvane.Game.Modes;
 using Corvane.Harness;
 

@@ -1,4 +1,3 @@
-using Corvane.Game.Table;
 using Corvane.Harness;
 using Xunit.Abstractions;
 

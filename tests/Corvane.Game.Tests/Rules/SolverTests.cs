@@ -1,6 +1,5 @@
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
-using Corvane.Game.Frame;
 using Corvane.Game.Rules;
 using Corvane.Harness;
 

@@ -1,6 +1,6 @@
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
-using Corvane.Game.Frame;
+using Corvane.Game.Frame.Records;
 using Corvane.Harness;
 
 namespace Corvane.Game.Tests.Scoring;

@@ -2,6 +2,7 @@ using Corvane.Engine.Prefs;
 using Corvane.Engine.Time;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Modes;
 using Corvane.Game.Scoring;
 using Corvane.Game.Tests.Frame;

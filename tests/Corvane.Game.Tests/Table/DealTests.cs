@@ -1,8 +1,8 @@
 using Corvane.Engine.Randomness;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
-using Corvane.Game.Frame;
-using Corvane.Game.Presentation;
+using Corvane.Game.Frame.Records;
+using Corvane.Game.Presentation.Effects;
 using Corvane.Game.Rules;
 using Corvane.Game.Table;
 using Corvane.Harness;

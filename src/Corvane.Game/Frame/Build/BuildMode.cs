@@ -1,0 +1,7 @@
+namespace Corvane.Game.Frame.Build;
+
+public enum BuildMode
+{
+    Development = 0,
+    Production = 1,
+}

@@ -1,0 +1,7 @@
+namespace Corvane.Game.Frame.Build;
+
+public enum TargetPlatform
+{
+    Android = 0,
+    iOS = 1,
+}

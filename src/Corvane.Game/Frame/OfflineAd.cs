@@ -1,8 +1,0 @@
-namespace Corvane.Game.Frame;
-
-/// <summary>A house advert shown while the device is offline.</summary>
-public sealed record OfflineAd
-{
-    public string Id { get; init; } = "";
-    public string Url { get; init; } = "";
-}

@@ -1,7 +1,0 @@
-namespace Corvane.Game.Frame;
-
-public enum TargetPlatform
-{
-    Android = 0,
-    iOS = 1,
-}

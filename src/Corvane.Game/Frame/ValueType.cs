@@ -1,9 +1,0 @@
-namespace Corvane.Game.Frame;
-
-/// <summary>The kind of one store entry in a <see cref="PrefsState"/>.</summary>
-public enum ValueType
-{
-    String = 0,
-    Int = 1,
-    Float = 2,
-}

@@ -1,0 +1,7 @@
+namespace Corvane.Game.Presentation.Layout;
+
+public enum ScreenOrientation
+{
+    Vertical = 0,
+    Horizontal = 1,
+}

@@ -1,9 +1,0 @@
-namespace Corvane.Game.Presentation;
-
-/// <summary>What an interface edge keeps clear of: nothing, the safe area, or the safe area and the banner.</summary>
-public enum OffsetType
-{
-    None = 0,
-    SafeArea = 1,
-    SafeAreaAndBanner = 2,
-}

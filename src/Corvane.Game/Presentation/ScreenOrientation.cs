@@ -1,7 +1,0 @@
-namespace Corvane.Game.Presentation;
-
-public enum ScreenOrientation
-{
-    Vertical = 0,
-    Horizontal = 1,
-}

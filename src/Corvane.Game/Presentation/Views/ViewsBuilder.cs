@@ -1,0 +1,132 @@
+using Corvane.Engine.Input;
+using Corvane.Engine.Scenes;
+using Corvane.Engine.Services;
+using Corvane.Engine.UI;
+using Corvane.Game.Frame;
+using Corvane.Game.Presentation.Layout;
+using Corvane.Game.Presentation.Screens;
+using Corvane.Game.Scoring;
+
+namespace Corvane.Game.Presentation.Views;
+
+/// <summary>
+/// Builds the screens on one canvas over the table, in drawing order (welcome, gameplay, settings, results, the
+/// dialog on top), wires them to the managers and to each other, and puts the views controller above them. The
+/// start screen is the welcome screen; a scene built without the start of the flow starts on the gameplay screen.
+/// </summary>
+public static class ViewsBuilder
+{
+    public const string RootName = "Views";
+
+    public static ViewSet Build(MainScene main, EngineServices services, SceneObject tableElements, bool startsFlow)
+    {
+        var scene = main.Scene;
+        var root = scene.CreateObject(RootName);
+        var canvas = root.AddComponent<Canvas>();
+        root.AddComponent(new ViewsCanvasScaler { Canvas = canvas });
+        var viewsRoot = UiFactory.Fill(root, "ViewsRoot");
+        var managers = scene.Find("Managers")!;
+        var undoCounter = managers.CreateChild("UndoCounter").AddComponent(new UndoCounter { HistoryManager = main.HistoryManager });
+
+        var welcome = View(viewsRoot, "WelcomeView", new WelcomeView { GameModeManager = main.GameModeManager, TableElements = tableElements });
+        var gamePlay = View(viewsRoot, "GamePlayView", new GamePlayView
+        {
+            HistoryManager = main.HistoryManager,
+            GameManager = main.GameManager,
+            GameModeManager = main.GameModeManager,
+            TouchManager = main.TouchManager,
+            HintsManager = main.HintsManager,
+            HintCounter = main.HintCounter,
+            ViewsRoot = viewsRoot,
+            DailyChallengeManager = main.GameManager.DailyChallengeManager,
+            DezeVuvEvazeManager = main.GameManager.DezeVuvEvazeManager,
+        });
+        var settings = View(viewsRoot, "SettingsView", new SettingsView
+        {
+            GameModeManager = main.GameModeManager,
+            NativeDialogManager = services.Dialogs,
+            UrlOpener = services.UrlOpener,
+        });
+        var congrats = View(viewsRoot, "CongratsView", new CongratsView
+        {
+            StatisticsManager = main.StatisticsManager,
+            GameModeManager = main.GameModeManager,
+        });
+        var dialog = View(viewsRoot, "DialogView", new DialogView());
+
+        welcome.GamePlayView = gamePlay;
+        gamePlay.SettingsView = settings;
+        settings.GamePlayView = gamePlay;
+
+        WelcomeViewBuilder.Build(welcome, Static.GameType);
+        GamePlayViewBuilder.Build(gamePlay, undoCounter, main.StatisticsManager);
+        SettingsViewBuilder.Build(settings);
+        CongratsViewBuilder.Build(congrats);
+        DialogViewBuilder.Build(dialog);
+        KeepTableStillUnder(dialog, main);
+
+        var navigator = managers.CreateChild("UINavigator").AddComponent(new UINavigator
+        {
+            GamePlayView = gamePlay,
+            CongratsView = congrats,
+            SettingsView = settings,
+            GameModeManager = main.GameModeManager,
+            DezeVuvEvazeManager = main.GameManager.DezeVuvEvazeManager,
+        });
+        navigator.Table.Add(tableElements.Transform);
+        navigator.Attach();
+
+        managers.CreateChild("PlatformOnlyManager").AddComponent(new PlatformOnlyManager { RootUI = root });
+        main.ScreenManager.ScreenLayoutSwitcher?.Roots.Add(root);
+        main.ScreenManager.ScreenLayoutSwitcher?.UpdateScreenLayoutsVisibility();
+        main.ScreenManager.UpdateScreenLayout();
+        ConnectPresentation(scene, welcome, gamePlay, main);
+
+        var controller = root.AddComponent(new ViewsController { StartView = startsFlow ? welcome : gamePlay });
+        GameContext.ViewsController = controller;
+        return new ViewSet
+        {
+            Root = root,
+            Canvas = canvas,
+            ViewsRoot = viewsRoot,
+            Controller = controller,
+            Navigator = navigator,
+            WelcomeView = welcome,
+            GamePlayView = gamePlay,
+            SettingsView = settings,
+            CongratsView = congrats,
+            DialogView = dialog,
+            UndoCounter = undoCounter,
+        };
+    }
+
+    private static T View<T>(UIRect viewsRoot, string name, T view) where T : ViewBase
+    {
+        var obj = viewsRoot.Owner.CreateChild(name);
+        obj.AddComponent<UIRect>().Stretch(System.Numerics.Vector2.Zero, System.Numerics.Vector2.One);
+        view.Content = UiFactory.Fill(obj, "Content").Owner;
+        view.ViewName = name;
+        return obj.AddComponent(view);
+    }
+
+    /// <summary>While the dialog is open, the cards and stacks take no pointer at all.</summary>
+    private static void KeepTableStillUnder(DialogView dialog, MainScene main)
+    {
+        var group = dialog.Owner.AddComponent<DeactivatableComponent>();
+        foreach (var card in main.CardsManager.Cards) group.Components.AddRange(card.GetComponents<HitArea>());
+        foreach (var stack in main.CardsManager.AllStacks) group.Components.AddRange(stack.GetComponents<HitArea>());
+        var activator = new ComponentDeActivator();
+        activator.Components.Add(group);
+        dialog.Content.AddComponent(activator);
+    }
+
+    private static void ConnectPresentation(Scene scene, WelcomeView welcome, GamePlayView gamePlay, MainScene main)
+    {
+        if (scene.FindComponent<DeviceAutorotationLocker>() is { } locker) locker.WelcomeViewContent = welcome.Content;
+        if (scene.FindComponent<BackgroundManager>() is not { } background) return;
+        background.GamePlayView = gamePlay;
+        background.IsDezeVuvEvazeMode = () => main.GameModeManager.GameMode == GameMode.DezeVuvEvaze;
+        main.GameModeManager.OnGameModeChanged += background.UpdateForGameMode;
+        gamePlay.OnHideEvent += _ => background.OnGamePlayViewHidden();
+    }
+}
