@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Text;
+using Corvane.Engine.Input;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
 using Corvane.Game.Frame.Records;
+using Corvane.Game.Generator;
 using Corvane.Game.Presentation.Effects;
 using Corvane.Game.Rules;
 
@@ -23,8 +25,19 @@ public sealed class CardsManager : ManagerBase
     private readonly List<CardsStack> _allStacks = new();
     private readonly List<CardsStack> _sourceStacks = new();
     private List<Card> _tempCards = new();
+    private bool _isSpaceNotPressed;
+    private bool _isFinishingInteractively;
 
     public CardsShuffleAnimator? CardsShuffleAnimator { get; set; }
+
+    /// <summary>The deal the next new game gets from the developer tools, once; then back to <see cref="DeveloperDeal.None"/>.</summary>
+    public DeveloperDeal NextDeveloperDeal { get; set; }
+
+    /// <summary>Deals proven winnable, for standard games when the player asked for them; absent, every deal is random.</summary>
+    public IWinnableDealSource? WinnableDeals { get; set; }
+
+    /// <summary>The developer's step mode is laying out the generator's table, one reverse move per space key.</summary>
+    public bool IsGeneratingInteractively { get; private set; }
 
     public IReadOnlyList<Card> Cards => _cards;
     public IReadOnlyList<Pile> Piles => _piles;
@@ -64,7 +77,13 @@ public sealed class CardsManager : ManagerBase
     public IEnumerator GenerateNewGame()
     {
         Log.Info("CardsManager. Initialize new game.");
-        yield return ShuffleRandomGame();
+        EndInteractiveGeneration();
+        var developerDeal = NextDeveloperDeal;
+        NextDeveloperDeal = DeveloperDeal.None;
+        if (developerDeal == DeveloperDeal.Solvable) yield return ShuffleSolvableGame();
+        else if (developerDeal == DeveloperDeal.SolvableStepByStep) yield return GenerateSolvableGameInteractively();
+        else if (WinnableDeals is { IsWanted: true } winnable) yield return winnable.DealWinnableGame(this);
+        else yield return ShuffleRandomGame();
         RemainderOpened.IsThreeCardsMode = GameSettings.IsThreeCardsMode;
         GameSettings.GeneratedGameString = DealText();
         GameSettings.Save();
@@ -72,6 +91,7 @@ public sealed class CardsManager : ManagerBase
 
     public IEnumerator ShuffleRandomGame()
     {
+        EndInteractiveGeneration();
         Clear();
         // The fixed list keeps its order; the deal comes from a shuffled copy.
         var queue = new List<Card>(_cards);
@@ -104,6 +124,7 @@ public sealed class CardsManager : ManagerBase
     public void InitializeStoredGame(Progress progress)
     {
         Log.Info("CardsManager. Initialize stored game.");
+        EndInteractiveGeneration();
         Clear();
         _tempCards = new List<Card>(_cards);
         var duplicates = 0;
@@ -117,6 +138,134 @@ public sealed class CardsManager : ManagerBase
         if (_tempCards.Count > 0 || duplicates > 0)
             throw new BrokenStoredGameException(
                 $"Stored table doesn't hold every card once: {_tempCards.Count} missing, {duplicates} named twice.");
+    }
+
+    /// <summary>
+    /// Lays out a prepared deal (seven pile texts and the stock) as a new deal, with the deal animation. A deal that
+    /// does not hold each of the 52 cards once is reported as <see cref="BrokenStoredGameException"/>.
+    /// </summary>
+    public IEnumerator DealPreparedGame(InitialState deal)
+    {
+        var progress = new Progress { IsEmpty = false };
+        deal.CreateProgress(progress);
+        InitializeStoredGame(progress);
+        if (CardsShuffleAnimator != null) yield return CardsShuffleAnimator.PlayShuffleAnimation();
+    }
+
+    /// <summary>A developer's deal: the reverse-play generator's, laid out with its faces, the remainder face down on the stock.</summary>
+    public IEnumerator ShuffleSolvableGame()
+    {
+        EndInteractiveGeneration();
+        var generator = new SolvableGameGenerator();
+        generator.Generate(_cards);
+        DisplayGeneratorState(generator);
+        LayOutGeneratedDeal(generator);
+        if (CardsShuffleAnimator != null) yield return CardsShuffleAnimator.PlayShuffleAnimation();
+    }
+
+    /// <summary>
+    /// The developer's step mode: the generator's table is shown after each reverse move, one move each time the space
+    /// key is released (<see cref="OnSpaceReleased"/>); an attempt that runs out of moves or steps starts again. Once
+    /// the generator has its deal, or <see cref="FinishInteractiveGeneration"/> asks for it at once, the deal is laid
+    /// out. Taps, drags and stock clicks are held back meanwhile; a deal or table laid out by anything else ends it.
+    /// </summary>
+    public IEnumerator GenerateSolvableGameInteractively()
+    {
+        var generator = new SolvableGameGenerator();
+        generator.Reset(_cards);
+        DisplayGeneratorState(generator);
+        BeginInteractiveGeneration();
+        var steps = 0;
+        while (true)
+        {
+            _isSpaceNotPressed = true;
+            while (_isSpaceNotPressed && !_isFinishingInteractively) yield return null;
+            if (_isFinishingInteractively)
+            {
+                if (!generator.TryGenerate(_cards)) generator.Generate(_cards);
+                break;
+            }
+            var result = generator.DoStep();
+            steps++;
+            if (result == BackMoveResult.Generated)
+            {
+                RandomUtil.Shuffle(generator.Remainder.Cards);
+                break;
+            }
+            if (result == BackMoveResult.NoAnyMoves || steps >= SolvableGameGenerator.MaxStepsPerAttempt)
+            {
+                Log.Info($"CardsManager. The generator's attempt ended after {steps} steps ({result}); a new one starts.");
+                generator.Reset(_cards);
+                steps = 0;
+            }
+            DisplayGeneratorState(generator);
+        }
+        EndInteractiveGeneration();
+        LayOutGeneratedDeal(generator);
+        if (CardsShuffleAnimator != null) yield return CardsShuffleAnimator.PlayShuffleAnimation();
+    }
+
+    /// <summary>The space key was released: the step mode makes its next reverse move.</summary>
+    public void OnSpaceReleased() => _isSpaceNotPressed = false;
+
+    /// <summary>The step mode stops stepping and deals the generator's next complete deal.</summary>
+    public void FinishInteractiveGeneration()
+    {
+        if (IsGeneratingInteractively) _isFinishingInteractively = true;
+    }
+
+    /// <summary>Shows the generator's light stacks on the table: piles as they are, foundation cards face up on the foundations, the remainder face up on the waste.</summary>
+    public void DisplayGeneratorState(SolvableGameGenerator generator)
+    {
+        Clear();
+        for (var i = 0; i < _piles.Count; i++) PutAll(generator.Piles[i].Cards, _piles[i], keepFaces: true);
+        for (var i = 0; i < _foundations.Count; i++) PutAll(generator.Foundations[i].Cards, _foundations[i], keepFaces: true);
+        foreach (var card in generator.Remainder.Cards) card.OpenNow();
+        PutAll(generator.Remainder.Cards, RemainderOpened, keepFaces: true);
+    }
+
+    private void LayOutGeneratedDeal(SolvableGameGenerator generator)
+    {
+        Clear();
+        for (var i = 0; i < _piles.Count; i++) PutAll(generator.Piles[i].Cards, _piles[i], keepFaces: true);
+        PutAll(generator.Remainder.Cards, RemainderClosed, keepFaces: false);
+    }
+
+    private static void PutAll(List<Card> cards, CardsStack stack, bool keepFaces)
+    {
+        foreach (var card in cards)
+        {
+            card.InitializeOpenedState(keepFaces && card.IsOpened);
+            card.PutSingleTo(stack);
+        }
+        stack.InstantAlign();
+    }
+
+    private void BeginInteractiveGeneration()
+    {
+        IsGeneratingInteractively = true;
+        _isFinishingInteractively = false;
+        ActionsLocker.Lock(this);
+        SetTableHitAreas(false);
+    }
+
+    /// <summary>Ends the step mode, also when the routine that ran it was stopped from outside (a new game, another table).</summary>
+    private void EndInteractiveGeneration()
+    {
+        if (!IsGeneratingInteractively) return;
+        IsGeneratingInteractively = false;
+        _isFinishingInteractively = false;
+        ActionsLocker.UnLockAll(this);
+        SetTableHitAreas(true);
+    }
+
+    /// <summary>The step mode's table is the generator's, not a game: no card or stack takes the pointer.</summary>
+    private void SetTableHitAreas(bool isEnabled)
+    {
+        foreach (var card in _cards)
+            if (card.GetComponent<HitArea>() is { } area) area.Enabled = isEnabled;
+        foreach (var stack in _allStacks)
+            if (stack.GetComponent<HitArea>() is { } area) area.Enabled = isEnabled;
     }
 
     /// <summary>Every foundation ends with a King.</summary>
