@@ -64,6 +64,9 @@ public sealed class KlondikeSolver
     private SolveOutcome Search()
     {
         for (var p = 0; p < SolverState.PileCount; p++) _state.FlipIfClosed(p);
+        PlaySafeCards();
+        if (!_isPlain) _state.OrderTwinLoads();
+        _state.ForgetTouched();
         Settle();
         var depth = 0;
         _undoMove = default;
@@ -178,7 +181,7 @@ public sealed class KlondikeSolver
             PlaySafeCards();
             if (_isPlain) return;
             var mark = _state.LogCount;
-            _state.OrderTwinLoads();
+            _state.OrderTouchedTwins();
             if (_state.LogCount == mark || !HasSafeTop()) return;
         }
     }

@@ -38,6 +38,9 @@ internal sealed class SolverState
     private readonly byte[] _where = new byte[Cards.Count];
     private readonly byte[] _at = new byte[Cards.Count];
     private readonly byte[] _load = new byte[Stride];
+    private readonly int[] _touched = new int[32];
+    private int _touchedCount;
+    private bool _isTouchedFull;
 
     public int LogCount { get; private set; }
     public ReadOnlySpan<SolverOp> Log => _log.AsSpan(0, LogCount);
@@ -51,6 +54,7 @@ internal sealed class SolverState
         DrawCount = drawCount;
         LogCount = 0;
         TurnsUpPileTops = true;
+        ForgetTouched();
         TotalDown = 0;
         TotalFound = 0;
         for (var p = 0; p < PileCount; p++)
@@ -165,16 +169,19 @@ internal sealed class SolverState
         Found[Cards.Suit(card)]++;
         TotalFound++;
         Push(new SolverOp(SolverOpKind.PileToFoundation, (byte)pile, (byte)card));
+        NoteTop(pile);
         if (TurnsUpPileTops) FlipIfClosed(pile);
     }
 
     public void PileToPile(int from, int to, int count)
     {
+        NoteTop(to);
         var src = from * Stride + Length[from] - count;
         Array.Copy(PileCards, src, PileCards, to * Stride + Length[to], count);
         Length[from] -= count;
         Length[to] += count;
         Push(new SolverOp(SolverOpKind.PileToPile, (byte)from, (byte)to, (byte)count));
+        NoteTop(from);
         if (TurnsUpPileTops) FlipIfClosed(from);
     }
 
@@ -189,7 +196,9 @@ internal sealed class SolverState
     public void TalonToPile(int index, int pile)
     {
         var card = TakeFromTalon(index, out var waste);
+        NoteTop(pile);
         PileCards[pile * Stride + Length[pile]++] = (byte)card;
+        NoteTop(pile);
         Push(new SolverOp(SolverOpKind.TalonToPile, (byte)index, (byte)pile, Waste: waste));
     }
 
@@ -198,7 +207,9 @@ internal sealed class SolverState
         var card = Cards.Of(suit, Found[suit]);
         Found[suit]--;
         TotalFound--;
+        NoteTop(pile);
         PileCards[pile * Stride + Length[pile]++] = (byte)card;
+        NoteTop(pile);
         Push(new SolverOp(SolverOpKind.FoundationToPile, (byte)suit, (byte)pile));
     }
 
@@ -209,6 +220,67 @@ internal sealed class SolverState
         Down[pile]--;
         TotalDown--;
         Push(new SolverOp(SolverOpKind.Flip, (byte)pile));
+        NoteTop(pile);
+    }
+
+    /// <summary>
+    /// Notes a pile's face-up top, whose load is about to change or just changed: only such twins can break the
+    /// standard order of loads, so <see cref="OrderTouchedTwins"/> looks at them alone.
+    /// </summary>
+    private void NoteTop(int pile)
+    {
+        if (Length[pile] <= Down[pile]) return;
+        if (_touchedCount == _touched.Length) _isTouchedFull = true;
+        else _touched[_touchedCount++] = PileCards[pile * Stride + Length[pile] - 1];
+    }
+
+    /// <summary>
+    /// Restores the standard order of loads after moves: whether a pair of twins is in order depends only on the
+    /// cards lying directly on them, so only the pairs of the twins whose loads the moves changed are looked at.
+    /// </summary>
+    public void OrderTouchedTwins()
+    {
+        if (_isTouchedFull)
+        {
+            ForgetTouched();
+            OrderTwinLoads();
+            return;
+        }
+        for (var t = 0; t < _touchedCount; t++)
+        {
+            var card = _touched[t];
+            var rank = Cards.Rank(card);
+            if (rank < 2) continue;
+            var a = Cards.Of(Cards.Suit(card) & 2, rank);
+            var b = a + Cards.Ranks;
+            if (!Locate(a) || !Locate(b)) continue;
+            var rootA = _at[a] + 1 < Length[_where[a]] ? PileCards[_where[a] * Stride + _at[a] + 1] : -1;
+            var rootB = _at[b] + 1 < Length[_where[b]] ? PileCards[_where[b] * Stride + _at[b] + 1] : -1;
+            if (rootA <= rootB) continue;
+            Exchange(a, b);
+            Push(new SolverOp(SolverOpKind.SwapLoads, (byte)a, (byte)b));
+        }
+        ForgetTouched();
+    }
+
+    public void ForgetTouched()
+    {
+        _touchedCount = 0;
+        _isTouchedFull = false;
+    }
+
+    /// <summary>Finds a face-up pile card and notes where it lies; false when it is not face up on a pile.</summary>
+    private bool Locate(int card)
+    {
+        for (var p = 0; p < PileCount; p++)
+        {
+            var index = FaceUpIndex(p, card);
+            if (index < 0) continue;
+            _where[card] = (byte)p;
+            _at[card] = (byte)index;
+            return true;
+        }
+        return false;
     }
 
     /// <summary>Takes back every change after the log's first <paramref name="count"/> entries.</summary>
