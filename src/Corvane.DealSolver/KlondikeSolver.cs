@@ -342,7 +342,7 @@ public sealed class KlondikeSolver
         {
             if (s.Found[suit] == 0 || s.IsNeverNeededBack(suit)) continue;
             var card = Cards.Of(suit, s.Found[suit]);
-            if (!_isPlain && !IsUsefulTarget(card)) continue;
+            if (!_isPlain && !IsWantedBack(suit, s.Found[suit])) continue;
             for (var q = 0; q < SolverState.PileCount; q++)
             {
                 if ((twinTaken >> q & 1) != 0) continue;
@@ -386,7 +386,8 @@ public sealed class KlondikeSolver
     /// <summary>
     /// Whether moving <paramref name="card"/> (with the cards on it) onto a new place would lead to progress: it
     /// uncovers a face-down card, uncovers a card that goes up, or empties a pile a King waits for; or it comes
-    /// from the talon or a foundation and a card could usefully be laid on it in turn. In three-card draw a talon
+    /// from the talon and a card could usefully be laid on it in turn, or from a foundation (from under the cards
+    /// above it there, which come back first) that it leaves to a card usefully taken back after it. In three-card draw a talon
     /// card counts at once, since when it leaves the talon changes what the draws bring.
     /// </summary>
     private bool IsUsefulToLay(int card)
@@ -403,7 +404,18 @@ public sealed class KlondikeSolver
         var i = s.TalonIndexOf[card];
         if (i != 255 && (_reach >> i & 1) != 0) return s.DrawCount != 1 || IsUsefulTarget(card);
         var suit = Cards.Suit(card);
-        return s.Found[suit] == Cards.Rank(card) && !s.IsNeverNeededBack(suit) && IsUsefulTarget(card);
+        return Cards.Rank(card) <= s.Found[suit] && !s.IsNeverNeededBack(suit) && IsWantedBack(suit, Cards.Rank(card));
+    }
+
+    /// <summary>
+    /// Whether taking a foundation's top back could lead to progress: a card could usefully be laid on it, or on a
+    /// card under it on that foundation, which comes back next.
+    /// </summary>
+    private bool IsWantedBack(int suit, int rank)
+    {
+        for (var r = rank; r >= 1; r--)
+            if (IsUsefulTarget(Cards.Of(suit, r))) return true;
+        return false;
     }
 
     /// <summary>
