@@ -1,5 +1,3 @@
-using Corvane.Engine.Randomness;
-using Corvane.Engine.Scenes;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Rules;
@@ -17,24 +15,7 @@ namespace Corvane.Game.Generator;
 /// </summary>
 public sealed class DealReplay
 {
-    private readonly List<Card> _cards;
-    private readonly List<Pile> _piles;
-    private readonly List<Foundation> _foundations;
-    private readonly RemainderClosed _stock;
-    private readonly RemainderOpened _waste;
-    private readonly List<CardsStack> _allStacks;
-
-    public DealReplay()
-    {
-        var scene = new Scene(new SystemRandomSource(0));
-        var table = TableObjectsBuilder.BuildStacks(scene);
-        _cards = TableObjectsBuilder.BuildCards(scene, CardAnimatorStates.Create(0.2f, 1f));
-        _piles = table.GetComponentsInChildren<Pile>().OrderBy(static p => p.Number).ToList();
-        _foundations = table.GetComponentsInChildren<Foundation>().ToList();
-        _stock = table.GetComponentInChildren<RemainderClosed>()!;
-        _waste = table.GetComponentInChildren<RemainderOpened>()!;
-        _allStacks = [.. _piles, .. _foundations, _stock, _waste];
-    }
+    private readonly PrivateTable _table = new();
 
     /// <summary>Replays the moves from a prepared deal.</summary>
     public ReplayResult Replay(InitialState deal, bool isThreeCardsMode, IReadOnlyList<SolutionMove> moves)
@@ -48,31 +29,31 @@ public sealed class DealReplay
     public ReplayResult Replay(IReadOnlyDictionary<string, string?> stacks, bool isThreeCardsMode, IReadOnlyList<SolutionMove> moves)
     {
         LayOut(stacks);
-        _waste.IsThreeCardsMode = isThreeCardsMode;
+        _table.Waste.IsThreeCardsMode = isThreeCardsMode;
         for (var i = 0; i < moves.Count; i++)
         {
             var refusal = Play(moves[i]);
             if (refusal != null) return ReplayResult.Refused(i, $"{moves[i]}: {refusal}");
         }
-        var isWon = _foundations.All(static f => f.HasCards && f.TopCard.Rank == CardRank.King);
+        var isWon = _table.Foundations.All(static f => f.HasCards && f.TopCard.Rank == CardRank.King);
         return new ReplayResult(isWon, moves.Count, isWon ? null : "the moves end before every card is on the foundations");
     }
 
     private void LayOut(IReadOnlyDictionary<string, string?> stacks)
     {
-        foreach (var stack in _allStacks) stack.Clear();
+        foreach (var stack in _table.AllStacks) stack.Clear();
         var placed = new HashSet<Card>();
-        foreach (var stack in _allStacks)
+        foreach (var stack in _table.AllStacks)
         {
             if (!stacks.TryGetValue(stack.Id, out var text)) continue;
-            foreach (var card in Progress.GetCards(text, _cards))
+            foreach (var card in Progress.GetCards(text, _table.Cards))
             {
                 if (!placed.Add(card)) throw new BrokenStoredGameException($"{card.Id} is named twice in the table to replay.");
                 card.PutSingleTo(stack);
             }
         }
-        if (placed.Count != _cards.Count)
-            throw new BrokenStoredGameException($"The table to replay names {placed.Count} cards, not {_cards.Count}.");
+        if (placed.Count != _table.Cards.Count)
+            throw new BrokenStoredGameException($"The table to replay names {placed.Count} cards, not {_table.Cards.Count}.");
     }
 
     /// <summary>Plays one move as the game would; the reason the game would refuse it, or null.</summary>
@@ -82,21 +63,21 @@ public sealed class DealReplay
         {
             case SolutionMoveKind.Draw:
             {
-                if (_stock.IsEmpty) return "the stock is empty";
-                var amount = RevealRemainderCardAction.ComputeAmount(_stock);
+                if (_table.Stock.IsEmpty) return "the stock is empty";
+                var amount = RevealRemainderCardAction.ComputeAmount(_table.Stock);
                 if (amount != move.Count) return $"the game draws {amount}";
                 for (var i = 0; i < amount; i++)
                 {
-                    var card = _stock.TopCard;
-                    card.PutSingleTo(_waste);
+                    var card = _table.Stock.TopCard;
+                    card.PutSingleTo(_table.Waste);
                     card.OpenNow();
                 }
                 return null;
             }
             case SolutionMoveKind.Recycle:
                 // A click on the stock turns the waste over only when the stock is empty and the waste is not.
-                if (_stock.HasCards || _waste.IsEmpty) return "the waste can't be turned over now";
-                new ResetRemindedCardsAction(ActionCreator.Player, _stock).Execute();
+                if (_table.Stock.HasCards || _table.Waste.IsEmpty) return "the waste can't be turned over now";
+                new ResetRemindedCardsAction(ActionCreator.Player, _table.Stock).Execute();
                 return null;
             case SolutionMoveKind.Open:
             {
@@ -124,7 +105,7 @@ public sealed class DealReplay
         }
     }
 
-    private Card? Card(string? id) => _cards.FirstOrDefault(c => c.Id == id);
+    private Card? Card(string? id) => _table.Cards.FirstOrDefault(c => c.Id == id);
 
-    private CardsStack? Stack(string? id) => _allStacks.FirstOrDefault(s => s.Id == id);
+    private CardsStack? Stack(string? id) => _table.AllStacks.FirstOrDefault(s => s.Id == id);
 }

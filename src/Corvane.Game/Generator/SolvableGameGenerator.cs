@@ -1,4 +1,5 @@
 using Corvane.Engine.Randomness;
+using Corvane.Game.Frame.Records;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Generator;
@@ -96,6 +97,28 @@ public sealed class SolvableGameGenerator
         if (index < 0 || index >= moves.Count) throw new InvalidOperationException("Logic error!");
         moves[index].Excecute();
         return BackMoveResult.MoveDone;
+    }
+
+    /// <summary>
+    /// The deal a successful attempt built, as a prepared deal: the piles with the faces the generator left, the
+    /// remainder face down on the stock in list order (the first card at the bottom, the last drawn first).
+    /// </summary>
+    public InitialState ToInitialState(string? id = null)
+    {
+        string Text(IEnumerable<Card> cards, bool? isOpened = null) =>
+            string.Join(",", cards.Select(c => isOpened ?? c.IsOpened ? c.OpenedStringState : c.ClosedStringState));
+        return new InitialState
+        {
+            Id = id,
+            Pile1 = Text(Piles[0].Cards),
+            Pile2 = Text(Piles[1].Cards),
+            Pile3 = Text(Piles[2].Cards),
+            Pile4 = Text(Piles[3].Cards),
+            Pile5 = Text(Piles[4].Cards),
+            Pile6 = Text(Piles[5].Cards),
+            Pile7 = Text(Piles[6].Cards),
+            RemainderClosed = Text(Remainder.Cards, isOpened: false),
+        };
     }
 
     /// <summary>Pile i (from 0) holds i + 1 cards and only its top card is face up.</summary>
