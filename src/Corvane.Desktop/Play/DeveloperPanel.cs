@@ -7,8 +7,9 @@ namespace Corvane.Desktop.Play;
 
 /// <summary>
 /// The developer tools the game needs, and no more: F12 shows a small panel (in a development build or with
-/// <c>--dev</c>) where 1 switches the automatic play of the whole game, 2 to 7 start a win ending, and the last
-/// dealt game is shown as text.
+/// <c>--dev</c>) where 1 switches the automatic play of the whole game, 2 to 7 start a win ending, 8 deals the
+/// reverse-play generator's deal, 9 steps the generator by hand (Space makes each reverse move, 9 again deals at
+/// once), and the last dealt game is shown as text.
 /// </summary>
 public sealed class DeveloperPanel : IDisposable
 {
@@ -24,6 +25,12 @@ public sealed class DeveloperPanel : IDisposable
     /// <summary>Starts the Nth of the six win endings (1 to 6).</summary>
     public Action<int>? StartWinEnding { get; set; }
 
+    /// <summary>Key 8 (<c>false</c>) or 9 (<c>true</c>): a new game with the generator's deal, made at once or step by step.</summary>
+    public Action<bool>? StartSolvableDeal { get; set; }
+
+    /// <summary>Whether the generator's step mode is on, for the panel's text.</summary>
+    public Func<bool>? IsStepping { get; set; }
+
     /// <summary>Handles a key; false when the panel does not use it.</summary>
     public bool PressKey(string name)
     {
@@ -33,8 +40,13 @@ public sealed class DeveloperPanel : IDisposable
             IsShown = !IsShown;
             return true;
         }
-        if (!IsShown || name.Length != 1 || name[0] is < '1' or > '7') return false;
-        if (name[0] == '1')
+        if (!IsShown || name.Length != 1 || name[0] is < '1' or > '9') return false;
+        if (name[0] is '8' or '9')
+        {
+            if (StartSolvableDeal == null) return false;
+            StartSolvableDeal(name[0] == '9');
+        }
+        else if (name[0] == '1')
         {
             var settings = GameSettings.Get();
             settings.IsMegaSolveEnabled = !settings.IsMegaSolveEnabled;
@@ -61,6 +73,10 @@ public sealed class DeveloperPanel : IDisposable
             "Developer panel (F12 closes)",
             $"1  Automatic play of the whole game: {(settings.IsMegaSolveEnabled ? "on" : "off")}",
             StartWinEnding != null ? "2-7  Start win ending 1 to 6" : "2-7  Win endings: not available",
+            "8  New game with the reverse-play generator's deal",
+            IsStepping?.Invoke() == true
+                ? "9  Stepping the generator: Space makes a reverse move, 9 deals at once"
+                : "9  New game stepping the generator with Space",
             "",
             "Last dealt game (piles 1-7, stock):",
         };

@@ -54,6 +54,8 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         {
             // Keys 2 to 7 of the panel: the six endings in order.
             StartWinEnding = i => Game.GameWinAnimator.DebugStartWinAnimation(CardTriggers.EndingNumbers[i - 1]),
+            StartSolvableDeal = StartSolvableDeal,
+            IsStepping = () => Game.CardsManager.IsGeneratingInteractively,
         };
         _isDeveloper = _developerPanel.IsEnabled;
         return Main.Scene;
@@ -99,7 +101,9 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         switch (name.ToLowerInvariant())
         {
             case "space":
-                if (IsPlaying) DrawFromStock();
+                // The generator's step mode takes Space for its next reverse move, as the developer tools expect.
+                if (Game.CardsManager.IsGeneratingInteractively) Game.CardsManager.OnSpaceReleased();
+                else if (IsPlaying) DrawFromStock();
                 return true;
             case "ctrlz":
             case "ctrl+z":
@@ -120,6 +124,22 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
             default:
                 return TryStartWinEnding(name);
         }
+    }
+
+    /// <summary>
+    /// The developer panel's keys 8 and 9: a new standard game whose deal comes from the reverse-play generator, made
+    /// at once or stepped by hand; 9 while stepping deals the generator's next deal at once.
+    /// </summary>
+    private void StartSolvableDeal(bool isStepByStep)
+    {
+        var table = Game.CardsManager;
+        if (isStepByStep && table.IsGeneratingInteractively)
+        {
+            table.FinishInteractiveGeneration();
+            return;
+        }
+        table.NextDeveloperDeal = isStepByStep ? DeveloperDeal.SolvableStepByStep : DeveloperDeal.Solvable;
+        Game.GameModeManager.StartGameMode(GameMode.Standard);
     }
 
     /// <summary>

@@ -7,6 +7,7 @@ using Corvane.Game.Actions;
 using Corvane.Game.Events;
 using Corvane.Game.Frame.Persistence;
 using Corvane.Game.Frame.Records;
+using Corvane.Game.Generator;
 using Corvane.Game.Presentation.Audio;
 using Corvane.Game.Presentation.Effects;
 using Corvane.Game.Presentation.Layout;
@@ -64,6 +65,7 @@ public sealed class MainScene
     // Game flow.
     public GameModeManager GameModeManager { get; private set; } = null!;
     public GameManager GameManager { get; private set; } = null!;
+    public WinnableDealsManager WinnableDealsManager { get; private set; } = null!;
 
     public static MainScene Build(EngineServices services, MainSceneOptions options)
     {
@@ -93,6 +95,7 @@ public sealed class MainScene
         ActionsPublisher.ResetSwitches();
         Solver.Clear();
         GameSettings.SetShared(null);
+        WinnableDealsOption.ResetShared();
         SharedProgress.Reset();
         ManagerBase.ResetLanguageFacts();
         GameContext.Clear();
@@ -217,5 +220,7 @@ public sealed class MainScene
                 ? services.Content.LoadConfig<InitialState>(TutorialInitialStateName)
                 : null,
         });
+        WinnableDealsManager = managers.CreateChild("WinnableDealsManager").AddComponent(new WinnableDealsManager { GameModeManager = GameModeManager });
+        CardsManager.WinnableDeals = WinnableDealsManager;
     }
 }

@@ -32,6 +32,7 @@ public sealed class SettingsView : ViewBase
 
     public List<Toggle> ShowThreeCardsToggle { get; } = new();
     public List<Toggle> DrawThreeCardsToggle { get; } = new();
+    public List<Toggle> WinnableDealsToggle { get; } = new();
     public List<Toggle> ShowStatisticsToggle { get; } = new();
     public List<Toggle> SoundsAndEffectsToggle { get; } = new();
     public List<Toggle> FastPlayToggle { get; } = new();
@@ -87,6 +88,15 @@ public sealed class SettingsView : ViewBase
             MetagameEvents.SettingsDrawThreeCardsChanged.Publish(isOn);
         }
         LockShowThreeCards();
+    }
+
+    /// <summary>Takes effect with the next standard deal; the game on the table stays.</summary>
+    public void OnWinnableDealsToggleStateChanged(bool isOn)
+    {
+        var option = WinnableDealsOption.Get();
+        if (isOn == option.IsWinnableDealsOnly) return;
+        option.IsWinnableDealsOnly = isOn;
+        option.Save();
     }
 
     public void OnShowStatisticsToggleStateChanged(bool isOn)
@@ -198,6 +208,7 @@ public sealed class SettingsView : ViewBase
         var s = GameSettings;
         SetToggles(ShowThreeCardsToggle, s.IsShowThreeCardsEnabled);
         SetToggles(DrawThreeCardsToggle, s.IsThreeCardsMode);
+        SetToggles(WinnableDealsToggle, WinnableDealsOption.Get().IsWinnableDealsOnly);
         SetToggles(ShowStatisticsToggle, s.IsShowStatistics);
         SetToggles(SoundsAndEffectsToggle, s.IsSoundsAndEffectsEnabled);
         SetToggles(FastPlayToggle, s.IsFastPlayEnabled);

@@ -74,6 +74,8 @@ public static class SettingsViewBuilder
         column.Section(LocTerms.SettingsTextSectionGame);
         view.DrawThreeCardsToggle.Add(column.Toggle("DrawThreeCardsToggle", "icon-cards", LocTerms.SettingsToggleDrawThreeCards,
             view.OnDrawThreeCardsToggleStateChanged));
+        view.WinnableDealsToggle.Add(column.Toggle("WinnableDealsToggle", "icon-check", LocTerms.SettingsToggleWinnableDeals,
+            view.OnWinnableDealsToggleStateChanged));
         view.ShowThreeCardsToggle.Add(column.Toggle("ShowThreeCardsToggle", "icon-cards", LocTerms.SettingsToggleShowThreeCards,
             view.OnShowThreeCardsToggleStateChanged));
         view.ThreeCardsLockedNote.Add(column.Note("ThreeCardsLockedNote", LocTerms.SettingsTextThreeCardsLocked, 40f));

@@ -50,6 +50,7 @@ public static class LocTerms
     public const string SettingsTextSectionHelp = "settings_text_section_help";
     public const string SettingsToggleShowThreeCards = "settings_toggle_show_three_cards";
     public const string SettingsToggleDrawThreeCards = "settings_toggle_draw_three_cards";
+    public const string SettingsToggleWinnableDeals = "settings_toggle_winnable_deals";
     public const string SettingsToggleShowStatistics = "settings_toggle_show_statistics";
     public const string SettingsToggleSoundsAndEffects = "settings_toggle_sounds_and_effects";
     public const string SettingsToggleFastPlay = "settings_toggle_fast_play";

@@ -101,7 +101,7 @@ public sealed class ScreenLayoutsTests
         foreach (var b in settings.TutorialButton.Concat(settings.DailyChallengeButton).Concat(settings.DezeVuvEvazeButton)) b.SetActive(true);
         game.RunFrames(1);
         AssertInsideWindow(game, settings.Content);
-        string[] rows = ["DrawThreeCardsToggle", "ShowThreeCardsToggle", "ShowStatisticsToggle", "FastPlayToggle", "LeftHandedToggle",
+        string[] rows = ["DrawThreeCardsToggle", "WinnableDealsToggle", "ShowThreeCardsToggle", "ShowStatisticsToggle", "FastPlayToggle", "LeftHandedToggle",
             "SoundsAndEffectsToggle", "SoundsToggle", "SoundsVolumeSlider", "ClassicGameButton", "TutorialButton", "DailyChallengeButton",
             "DezeVuvEvazeButton", "SupportButton", "SettingsCloseButton"];
         var rects = rows.Select(n => (n, Rect(game, n))).ToList();
