@@ -9,6 +9,7 @@ var root = new RootCommand("""
 root.Subcommands.Add(GenerateCommand.Create());
 root.Subcommands.Add(SolveCommand.Create());
 root.Subcommands.Add(RateCommand.Create());
+root.Subcommands.Add(SelectCommand.Create());
 root.Subcommands.Add(PackCommand.Create());
 root.Subcommands.Add(SurveyCommand.Create());
 return root.Parse(args).Invoke();

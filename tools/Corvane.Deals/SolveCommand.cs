@@ -19,6 +19,7 @@ public static class SolveCommand
         };
         var deal = new Option<string?>("--deal") { Description = "A deal written inline: piles 1 to 7 and the stock as stack texts, separated by \"|\"." };
         var moves = new Option<bool>("--moves") { Description = "Print the moves of each win, one per line, in the game's history form." };
+        var proof = new Option<string?>("--proof-out") { Description = "Write the win's moves, one per line, to this file (a proof beside a prepared deal); one table only." };
         var draw = CommonOptions.Draw();
         var time = CommonOptions.TimeLimit(60);
         var nodes = CommonOptions.NodeLimit();
@@ -26,7 +27,7 @@ public static class SolveCommand
         var threads = CommonOptions.Threads();
         var command = new Command("solve", "Solve deals with every card known: winnable (with the moves), unwinnable, or unknown at a limit.")
         {
-            file, deal, moves, draw, time, nodes, size, threads,
+            file, deal, moves, proof, draw, time, nodes, size, threads,
         };
         command.SetAction(r => CommonOptions.Guard(() =>
         {
@@ -35,12 +36,14 @@ public static class SolveCommand
             if ((path == null) == (inline == null)) throw new ArgumentException("Give either a file or --deal.");
             var tables = inline != null ? [TableInput.FromInline(inline)] : TableInput.FromFile(path!);
             var settings = new SolveSettings(r.GetValue(draw), r.GetValue(time), r.GetValue(nodes), r.GetValue(size), r.GetValue(threads));
-            return Run(tables, settings, r.GetValue(moves), Console.Out);
+            var proofPath = r.GetValue(proof);
+            if (proofPath != null && tables.Count != 1) throw new ArgumentException("--proof-out takes one table.");
+            return Run(tables, settings, r.GetValue(moves), Console.Out, proofPath);
         }));
         return command;
     }
 
-    public static int Run(IReadOnlyList<TableInput> tables, SolveSettings settings, bool printMoves, TextWriter output)
+    public static int Run(IReadOnlyList<TableInput> tables, SolveSettings settings, bool printMoves, TextWriter output, string? proofPath = null)
     {
         var replay = new DealReplay();
         var failures = 0;
@@ -58,6 +61,7 @@ public static class SolveCommand
                 }
             }
             output.WriteLine($"{table.Name}: {Describe(result)}");
+            if (proofPath != null && result.Outcome == SolveOutcome.Winnable) File.WriteAllLines(proofPath, result.Moves.Select(static m => m.ToString()));
             if (printMoves)
                 foreach (var move in result.Moves) output.WriteLine("  " + move);
         });
