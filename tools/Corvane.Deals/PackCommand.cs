@@ -53,7 +53,7 @@ public static class PackCommand
         var replay = new DealReplay();
         foreach (var record in records)
         {
-            var result = replay.Replay(record.ToInitialState(), record.IsThreeCardsMode, record.ProofMoves());
+            var result = replay.Replay(record.Deal, record.IsThreeCardsMode, record.ProofMoves());
             if (!result.IsWon) throw new ArgumentException($"Deal {record.Id}: its proof does not win it in the game ({result.Failure}).");
         }
         Directory.CreateDirectory(folder);
@@ -64,7 +64,7 @@ public static class PackCommand
         for (var i = 0; i < records.Count; i++)
         {
             var name = prefix + (i + 1).ToString("D" + digits);
-            var deal = records[i].ToInitialState() with { Id = name, DayNumber = numberDays ? i + 1 : records[i].DayNumber };
+            var deal = records[i].Deal with { Id = name, DayNumber = numberDays ? i + 1 : records[i].Deal.DayNumber };
             File.WriteAllText(Path.Combine(folder, name + ".json"), ContentJson(deal));
             File.WriteAllLines(Path.Combine(folder, name + ProofExtension), records[i].Proof ?? []);
         }

@@ -38,14 +38,17 @@ public static class RateCommand
             foreach (var record in records)
             {
                 _ = record.ToPosition();
-                var rating = rater.Rate(record.ToInitialState(), record.IsThreeCardsMode, tries);
+                var rating = rater.Rate(record.Deal, record.IsThreeCardsMode, tries);
                 rated.Add(record with
                 {
-                    Tries = rating.Tries,
-                    Won = rating.Won,
-                    MinWonMoves = rating.MinWonMoves,
-                    Deadlocks = rating.Deadlocks,
-                    MaxDeadlockMoves = rating.MaxDeadlockMoves,
+                    Deal = record.Deal with
+                    {
+                        Tries = rating.Tries,
+                        Won = rating.Won,
+                        MinWonMoves = rating.MinWonMoves,
+                        Deadlocks = rating.Deadlocks,
+                        MaxDeadlockMoves = rating.MaxDeadlockMoves,
+                    },
                 });
                 step($"{record.Id}: {rating.WinShare:P0}");
             }

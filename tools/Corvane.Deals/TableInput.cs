@@ -1,5 +1,7 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using Corvane.DealSolver;
+using Corvane.Game.Frame.Records;
 
 namespace Corvane.Deals;
 
@@ -50,7 +52,10 @@ public sealed record TableInput(string Name, KlondikePosition Position, IReadOnl
                 var texts = stacks.EnumerateObject().ToDictionary(static p => p.Name, static p => (string?)p.Value.GetString());
                 return [From(Path.GetFileName(path), KlondikePosition.FromStackTexts(texts), null)];
             }
-            var record = document.RootElement.Deserialize<DealRecord>(Json) ?? throw new FormatException($"{path} holds no deal.");
+            // A prepared deal of the content, or one record of a deals file.
+            var record = document.RootElement.TryGetProperty("Pile1", out _)
+                ? new DealRecord { Deal = document.RootElement.Deserialize<InitialState>(Json) ?? new InitialState() }
+                : document.RootElement.Deserialize<DealRecord>(Json) ?? throw new FormatException($"{path} holds no deal.");
             return [FromRecord(record, 0)];
         }
     }
@@ -94,7 +99,23 @@ public sealed record TableInput(string Name, KlondikePosition Position, IReadOnl
         foreach (var record in records) writer.WriteLine(JsonSerializer.Serialize(record, Compact));
     }
 
-    private static readonly JsonSerializerOptions Compact = new() { DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull };
+    /// <summary>One line per record; the prepared deal's derived share is left out, since its tries are written.</summary>
+    private static readonly JsonSerializerOptions Compact = new()
+    {
+        DefaultIgnoreCondition = System.Text.Json.Serialization.JsonIgnoreCondition.WhenWritingNull,
+        TypeInfoResolver = new DefaultJsonTypeInfoResolver
+        {
+            Modifiers =
+            {
+                static info =>
+                {
+                    if (info.Type != typeof(InitialState)) return;
+                    var derived = info.Properties.FirstOrDefault(static p => p.Name == nameof(InitialState.Percentage));
+                    if (derived != null) info.Properties.Remove(derived);
+                },
+            },
+        },
+    };
 
     private static TableInput From(string name, KlondikePosition position, DealRecord? record) =>
         new(name, position, position.ToStackTexts().ToDictionary(static kv => kv.Key, static kv => (string?)kv.Value), record);
