@@ -28,12 +28,12 @@ internal sealed class ScriptedGame : IDisposable
     public string PathOf(string name) => Path.Combine(_folder, name);
 
     /// <summary>Runs the script (each line a command) and returns the exit code and what the program wrote.</summary>
-    public (int ExitCode, string Output, string Errors) Run(string script, string size = "1600x1000", int seed = 1)
+    public (int ExitCode, string Output, string Errors) Run(string script, string size = "1600x1000", int seed = 1, params string[] options)
     {
         var file = PathOf("script.txt");
         File.WriteAllText(file, script);
         return DesktopRun.Start(["--prefs-dir", _folder, "--fixed-step", "--seed", seed.ToString(), "--size", size, "--script", file,
-            "--dump-state", PathOf("state.json")]);
+            "--dump-state", PathOf("state.json"), .. options]);
     }
 
     public JsonElement State(string name = "state.json") => JsonDocument.Parse(File.ReadAllText(PathOf(name))).RootElement;

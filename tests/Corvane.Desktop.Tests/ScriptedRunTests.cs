@@ -65,6 +65,34 @@ public sealed class ScriptedRunTests(ITestOutputHelper output)
     }
 
     [SkippableFact]
+    public void With_winnable_deals_on_a_new_game_is_a_deal_the_solver_wins_through_the_games_rules()
+    {
+        SkipWithoutDisplay();
+        using var game = new ScriptedGame();
+        Assert.Equal(0, Run(game, "wait 5\nclick button SettingsButton\nwait 10\nclick button WinnableDealsToggle\nclick button SettingsCloseButton\nwait 10\nkey F2\nwait 200\nquit"));
+        var stacks = ScriptedGame.Stacks(game.State()).ToDictionary(static kv => kv.Key, static kv => (string?)kv.Value);
+        var table = Corvane.DealSolver.KlondikePosition.FromStackTexts(stacks);
+
+        var result = Corvane.DealSolver.KlondikeSolver.SolveOnce(table, new Corvane.DealSolver.SolveOptions { DrawCount = 1, TimeLimit = TimeSpan.FromSeconds(30) });
+
+        Assert.True(new Corvane.Game.Generator.DealReplay().Replay(stacks, false, result.Moves).IsWon, result.Outcome.ToString());
+    }
+
+    [SkippableFact]
+    public void The_developer_panel_steps_the_generator_on_space_and_deals_its_deal_on_9_again()
+    {
+        SkipWithoutDisplay();
+        using var game = new ScriptedGame();
+        var script = $"wait 5\nkey F12\nkey 9\nwait 5\nkey Space\nwait 3\ndump {game.PathOf("step.json")}\nkey 9\nwait 200\nquit";
+        Assert.Equal(0, Run(game, script, "--dev"));
+        var step = ScriptedGame.Stacks(game.State("step.json"));
+        Assert.Equal(51, Enumerable.Range(1, 4).Sum(i => step[$"Foundation{i}"].Split(',').Length));
+        Assert.Single(Enumerable.Range(1, 7), i => step[$"Pile{i}"].Length > 0);
+        var dealt = ScriptedGame.Stacks(game.State());
+        Assert.Equal(24, dealt["RemainderClosed"].Split(',').Length);
+    }
+
+    [SkippableFact]
     public void A_line_that_names_nothing_on_screen_stops_the_script_with_an_error()
     {
         SkipWithoutDisplay();
@@ -75,9 +103,9 @@ public sealed class ScriptedRunTests(ITestOutputHelper output)
         Assert.Contains("script line 2 \"click card Z99\": no card 'Z99' on screen", run.Errors);
     }
 
-    private int Run(ScriptedGame game, string script)
+    private int Run(ScriptedGame game, string script, params string[] options)
     {
-        var run = game.Run(script);
+        var run = game.Run(script, options: options);
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
         return run.ExitCode;
