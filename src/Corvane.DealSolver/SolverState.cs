@@ -38,6 +38,10 @@ internal sealed class SolverState
     private readonly byte[] _where = new byte[Cards.Count];
     private readonly byte[] _at = new byte[Cards.Count];
     private readonly byte[] _load = new byte[Stride];
+
+    // Each pile's run code, kept until a change of the pile marks it for computing again.
+    private readonly int[] _codes = new int[PileCount];
+    private int _dirty = (1 << PileCount) - 1;
     private readonly int[] _touched = new int[32];
     private int _touchedCount;
     private bool _isTouchedFull;
@@ -53,6 +57,7 @@ internal sealed class SolverState
     {
         DrawCount = drawCount;
         LogCount = 0;
+        _dirty = (1 << PileCount) - 1;
         TurnsUpPileTops = true;
         ForgetTouched();
         TotalDown = 0;
@@ -166,6 +171,7 @@ internal sealed class SolverState
     {
         var card = Top(pile);
         Length[pile]--;
+        _dirty |= 1 << pile;
         Found[Cards.Suit(card)]++;
         TotalFound++;
         Push(new SolverOp(SolverOpKind.PileToFoundation, (byte)pile, (byte)card));
@@ -179,7 +185,9 @@ internal sealed class SolverState
         var src = from * Stride + Length[from] - count;
         Array.Copy(PileCards, src, PileCards, to * Stride + Length[to], count);
         Length[from] -= count;
+        _dirty |= 1 << from;
         Length[to] += count;
+        _dirty |= 1 << to;
         Push(new SolverOp(SolverOpKind.PileToPile, (byte)from, (byte)to, (byte)count));
         NoteTop(from);
         if (TurnsUpPileTops) FlipIfClosed(from);
@@ -198,6 +206,7 @@ internal sealed class SolverState
         var card = TakeFromTalon(index, out var waste);
         NoteTop(pile);
         PileCards[pile * Stride + Length[pile]++] = (byte)card;
+        _dirty |= 1 << pile;
         NoteTop(pile);
         Push(new SolverOp(SolverOpKind.TalonToPile, (byte)index, (byte)pile, Waste: waste));
     }
@@ -209,6 +218,7 @@ internal sealed class SolverState
         TotalFound--;
         NoteTop(pile);
         PileCards[pile * Stride + Length[pile]++] = (byte)card;
+        _dirty |= 1 << pile;
         NoteTop(pile);
         Push(new SolverOp(SolverOpKind.FoundationToPile, (byte)suit, (byte)pile));
     }
@@ -218,6 +228,7 @@ internal sealed class SolverState
     {
         if (Length[pile] == 0 || Length[pile] != Down[pile]) return;
         Down[pile]--;
+        _dirty |= 1 << pile;
         TotalDown--;
         Push(new SolverOp(SolverOpKind.Flip, (byte)pile));
         NoteTop(pile);
@@ -253,7 +264,7 @@ internal sealed class SolverState
             if (rank < 2) continue;
             var a = Cards.Of(Cards.Suit(card) & 2, rank);
             var b = a + Cards.Ranks;
-            if (!Locate(a) || !Locate(b)) continue;
+            if (!LocateBoth(a, b)) continue;
             var rootA = _at[a] + 1 < Length[_where[a]] ? PileCards[_where[a] * Stride + _at[a] + 1] : -1;
             var rootB = _at[b] + 1 < Length[_where[b]] ? PileCards[_where[b] * Stride + _at[b] + 1] : -1;
             if (rootA <= rootB) continue;
@@ -269,18 +280,27 @@ internal sealed class SolverState
         _isTouchedFull = false;
     }
 
-    /// <summary>Finds a face-up pile card and notes where it lies; false when it is not face up on a pile.</summary>
-    private bool Locate(int card)
+    /// <summary>Finds two face-up pile cards and notes where they lie; false unless both are face up on the piles.</summary>
+    private bool LocateBoth(int a, int b)
     {
-        for (var p = 0; p < PileCount; p++)
+        var found = 0;
+        for (var p = 0; p < PileCount && found < 2; p++)
         {
-            var index = FaceUpIndex(p, card);
-            if (index < 0) continue;
+            var down = Down[p];
+            var length = Length[p];
+            if (length == down) continue;
+            var root = Cards.Rank(PileCards[p * Stride + down]);
+            var top = Cards.Rank(PileCards[p * Stride + length - 1]);
+            var rank = Cards.Rank(a);
+            if (rank > root || rank < top) continue;
+            var index = down + root - rank;
+            var card = PileCards[p * Stride + index];
+            if (card != a && card != b) continue;
             _where[card] = (byte)p;
             _at[card] = (byte)index;
-            return true;
+            found++;
         }
-        return false;
+        return found == 2;
     }
 
     /// <summary>Takes back every change after the log's first <paramref name="count"/> entries.</summary>
@@ -293,17 +313,21 @@ internal sealed class SolverState
             {
                 case SolverOpKind.Flip:
                     Down[op.A]++;
+                    _dirty |= 1 << op.A;
                     TotalDown++;
                     break;
                 case SolverOpKind.PileToFoundation:
                     Found[Cards.Suit(op.B)]--;
                     TotalFound--;
                     PileCards[op.A * Stride + Length[op.A]++] = op.B;
+                    _dirty |= 1 << op.A;
                     break;
                 case SolverOpKind.PileToPile:
                     Array.Copy(PileCards, op.B * Stride + Length[op.B] - op.N, PileCards, op.A * Stride + Length[op.A], op.N);
                     Length[op.B] -= op.N;
+                    _dirty |= 1 << op.B;
                     Length[op.A] += op.N;
+                    _dirty |= 1 << op.A;
                     break;
                 case SolverOpKind.TalonToFoundation:
                     Found[Cards.Suit(Talon[op.A])]--;
@@ -312,10 +336,12 @@ internal sealed class SolverState
                     break;
                 case SolverOpKind.TalonToPile:
                     Length[op.B]--;
+                    _dirty |= 1 << op.B;
                     ReturnToTalon(op);
                     break;
                 case SolverOpKind.FoundationToPile:
                     Length[op.B]--;
+                    _dirty |= 1 << op.B;
                     Found[op.A]++;
                     TotalFound++;
                     break;
@@ -408,7 +434,9 @@ internal sealed class SolverState
         PileCards.AsSpan(pb * Stride + ib + 1, loadB).CopyTo(PileCards.AsSpan(pa * Stride + ia + 1));
         load[..loadA].CopyTo(PileCards.AsSpan(pb * Stride + ib + 1));
         Length[pa] = ia + 1 + loadB;
+        _dirty |= 1 << pa;
         Length[pb] = ib + 1 + loadA;
+        _dirty |= 1 << pb;
         for (var i = ia + 1; i < Length[pa]; i++) Place(pa, i);
         for (var i = ib + 1; i < Length[pb]; i++) Place(pb, i);
     }
@@ -450,6 +478,13 @@ internal sealed class SolverState
 
     /// <summary>Face-down count (3 bits), then the run: its root card + 1 (6), its length − 1 (4), one suit bit per card above the root.</summary>
     private int RunCode(int p)
+    {
+        if ((_dirty >> p & 1) == 0) return _codes[p];
+        _dirty &= ~(1 << p);
+        return _codes[p] = ComputeRunCode(p);
+    }
+
+    private int ComputeRunCode(int p)
     {
         var down = Down[p];
         var length = Length[p] - down;
