@@ -33,13 +33,6 @@ public sealed class KlondikeSolver
     private ulong _chain;
     private SearchMove _undoMove;
 
-    /// <summary>Called with every table the search expands; for looking into the search.</summary>
-    internal Action<SolverState>? OnExpanded { get; set; }
-
-    internal ReadOnlySpan<SolverOp> LastLog => _state.Log;
-
-    internal int TablesSeen => _table?.Count ?? 0;
-
     /// <summary>Solves one table with a solver of its own.</summary>
     public static SolveResult SolveOnce(KlondikePosition position, SolveOptions options) => new KlondikeSolver().Solve(position, options);
 
@@ -128,7 +121,6 @@ public sealed class KlondikeSolver
             _state.UndoTo(mark);
         }
         if (!_table!.TryAdd(_state.Key())) return _table.IsFull ? Stop("memory") : Step.Seen;
-        OnExpanded?.Invoke(_state);
         EnsureDepth(depth);
         _start[depth] = depth == 0 ? 0 : _start[depth - 1] + _count[depth - 1];
         if (_moves.Length < _start[depth] + MaxMovesPerTable) Array.Resize(ref _moves, _moves.Length * 2);

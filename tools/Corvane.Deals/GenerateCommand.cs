@@ -66,7 +66,7 @@ public static class GenerateCommand
                     if (records.Count >= wanted) return;
                     var deal = ProvenDeal.DealOf(positions[i], $"{prefix}{batch[i]}");
                     if (ProvenDeal.Confirm(replay, deal, settings.Draw == 3, result, out _) is not { } proven) return;
-                    records.Add(DealRecord.Of(proven, result.Nodes, batch[i]));
+                    records.Add(DealRecord.Of(proven, result.NodesToWin, batch[i]));
                     step($"{tried} tried");
                 });
             }
@@ -89,7 +89,7 @@ public static class GenerateCommand
                 var deal = generator.ToInitialState($"{prefix}{number}");
                 var result = solver.Solve(ProvenDeal.PositionOf(deal), settings.ToOptions());
                 if (ProvenDeal.Confirm(replay, deal, settings.Draw == 3, result, out _) is not { } proven) continue;
-                records.Add(DealRecord.Of(proven, result.Nodes, null));
+                records.Add(DealRecord.Of(proven, result.NodesToWin, null));
                 step($"{number} generated");
             }
             return records;

@@ -4,11 +4,15 @@ namespace Corvane.Game.Generator;
 
 /// <summary>
 /// One background search for a deal proven winnable: random deals, drawn from a random source of its own, each
-/// given a fixed share of the solver's effort, until one is won or the search is cancelled. It touches no scene
-/// object; its answer still has to be confirmed through the game's rules on the game thread.
+/// given a fixed share of the solver's effort, until one is won, the search is cancelled or it has looked at
+/// <see cref="MaxDeals"/> deals. It touches no scene object; its answer still has to be confirmed through the game's
+/// rules on the game thread.
 /// </summary>
 internal sealed class WinnableSearch
 {
+    /// <summary>Deals one search looks at before it gives up: only a search given too little effort per deal gets so far.</summary>
+    public const int MaxDeals = 2000;
+
     private readonly CancellationTokenSource _cancel = new();
     private readonly Task<(InitialStateAndResult? Found, int Tried)> _task;
 
@@ -35,7 +39,7 @@ internal sealed class WinnableSearch
     {
         var solver = new KlondikeSolver();
         var tried = 0;
-        while (!options.Cancellation.IsCancellationRequested)
+        while (!options.Cancellation.IsCancellationRequested && tried < MaxDeals)
         {
             var position = RandomDeal.FromRandom(random);
             var result = solver.Solve(position, options);

@@ -14,7 +14,13 @@ public sealed class WinnableDealsManagerTests : IDisposable
 
     public WinnableDealsManagerTests() => Manager.WaitSeconds = 30;
 
-    public void Dispose() => _game.Dispose();
+    public void Dispose()
+    {
+        // The search runs on a thread of its own: it must not outlive the test.
+        WinnableDealsOption.Get().IsWinnableDealsOnly = false;
+        Manager.PrepareSearch();
+        _game.Dispose();
+    }
 
     private WinnableDealsManager Manager => _game.Main.WinnableDealsManager;
 
