@@ -6,12 +6,14 @@ using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Views;
 using Corvane.Game.Rules;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;
+using Corvane.Game.Tutorial;
 
 namespace Corvane.Harness;
 
@@ -26,8 +28,10 @@ public sealed class GameHarness : IDisposable
     private readonly int _seed;
     private readonly TargetGameType? _gameType;
     private readonly DateTime? _now;
+    private readonly TargetPlatform? _platform;
 
-    private GameHarness(MainScene main, EngineServices services, MemoryLogSink log, int seed, TargetGameType? gameType, DateTime? now)
+    private GameHarness(MainScene main, EngineServices services, MemoryLogSink log, int seed, TargetGameType? gameType, DateTime? now,
+        TargetPlatform? platform)
     {
         Main = main;
         Services = services;
@@ -35,6 +39,7 @@ public sealed class GameHarness : IDisposable
         _seed = seed;
         _gameType = gameType;
         _now = now;
+        _platform = platform;
         Events = EventTrail.Attach();
     }
 
@@ -53,6 +58,13 @@ public sealed class GameHarness : IDisposable
     public StatisticsManager Statistics => Main.StatisticsManager;
     public Progress Progress => SharedProgress.Get();
     public ViewSet Views => Main.Views;
+    public TutorialView Tutorial => Main.Views.TutorialView;
+
+    /// <summary>The notifications scheduled, the permission, the notification the game is opened with.</summary>
+    public RecordingServices Platform => (RecordingServices)Services.Notifications;
+
+    /// <summary>The device's calendar, which tests move on.</summary>
+    public Corvane.Engine.Time.FixedCalendarClock Calendar => (Corvane.Engine.Time.FixedCalendarClock)Services.Calendar;
 
     /// <summary>Every sound the game played, with its volume.</summary>
     public RecordingSoundPlayer Sounds => (RecordingSoundPlayer)Services.Audio;
@@ -83,10 +95,16 @@ public sealed class GameHarness : IDisposable
     /// With <paramref name="startFlow"/>, run on until the welcome screen has handed over to the game (on a first
     /// launch it stays a moment).
     /// </param>
+    /// <param name="tutorial">
+    /// Let a first launch in a tutorial language lead to the tutorial, as the game does; off by default, so that
+    /// the first launch of a test goes to the game (the settings' tutorial button works either way).
+    /// </param>
+    /// <param name="platform">The build's platform in place of the content's (the desktop's is Android).</param>
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
         IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false,
         int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true,
-        ILocalizationService? localization = null, bool waitForFlow = true)
+        ILocalizationService? localization = null, bool waitForFlow = true, bool tutorial = false, TargetPlatform? platform = null,
+        BuildMode? buildMode = null)
     {
         var log = new MemoryLogSink();
         // Only an earlier harness's sink goes: other tests running beside this one keep theirs.
@@ -101,10 +119,13 @@ public sealed class GameHarness : IDisposable
             Screen = new Screen(screenWidth, screenHeight, dpi),
             GameType = gameType,
             StartsFlow = startFlow,
+            Platform = platform,
+            BuildMode = buildMode,
         });
+        if (!tutorial) main.Views.WelcomeView.TutorialView = null;
         settings?.Invoke(GameSettings.Get());
         if (!autoSolve) GameSettings.Get().IsCorvaneSolveEnabled = false;
-        var harness = new GameHarness(main, services, log, seed, gameType, now) { _autoSolve = autoSolve };
+        var harness = new GameHarness(main, services, log, seed, gameType, now, platform) { _autoSolve = autoSolve };
         harness.RunFrames(1);
         if (startFlow && waitForFlow) harness.RunUntil(() => harness.Events.Count("TutorialFinished") > 0, 600);
         return harness;
@@ -117,7 +138,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Restart(bool startFlow = true, Action<GameSettings>? settings = null, DateTime? now = null)
     {
         Dispose();
-        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve);
+        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve, platform: _platform);
     }
 
     public void RunFrames(int count)

@@ -38,6 +38,10 @@ public sealed class DesktopPlatform : IUrlOpener, IAppLifecycle, ILocalNotificat
         if (Raylib.IsWindowReady()) Raylib.MinimizeWindow();
     }
 
+    public void Initialize() { }
+
+    public LocalNotification? GetLastOpenedNotification() => null;
+
     public void Schedule(string id, string title, string body, DateTime fireAt) { }
 
     public void Cancel(string id) { }

@@ -1,11 +1,11 @@
 using System.Reflection;
+using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame.Build;
 using Corvane.Game.Modes;
 using Corvane.Game.Presentation.Audio;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Views;
-using Corvane.Game.Reminders;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;
 

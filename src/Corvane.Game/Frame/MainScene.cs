@@ -12,9 +12,11 @@ using Corvane.Game.Presentation.Effects;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Text;
 using Corvane.Game.Presentation.Views;
+using Corvane.Game.Reminders;
 using Corvane.Game.Rules;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;
+using Corvane.Game.Tutorial;
 
 namespace Corvane.Game.Frame;
 
@@ -65,12 +67,17 @@ public sealed class MainScene
     public GameModeManager GameModeManager { get; private set; } = null!;
     public GameManager GameManager { get; private set; } = null!;
 
+    public TipManager TipManager { get; private set; } = null!;
+
+    /// <summary>The reminders; the Android build's manager removes itself at once.</summary>
+    public NotificationManager NotificationManager { get; private set; } = null!;
+
     public static MainScene Build(EngineServices services, MainSceneOptions options)
     {
         ResetProcessState();
         PrefsMapper.Store = services.Preferences;
         SharedProgress.Loader = Progress.Load;
-        Static.Configure(services.Content, options.GameType, options.BuildMode);
+        Static.Configure(services.Content, options.GameType, options.BuildMode, options.Platform);
         var scene = new Scene(options.Random, options.Screen) { Services = services };
         RandomUtil.Source = scene.Random;
         Loc.Service = services.Localization;
@@ -81,6 +88,7 @@ public sealed class MainScene
         main.BuildFlow(services);
         main.BuildSolver();
         main.BuildLayout(services);
+        main.BuildTipsAndReminders(services);
         main.Views = ViewsBuilder.Build(main, services, main.TableElements, options.StartsFlow);
         return main;
     }
@@ -192,6 +200,21 @@ public sealed class MainScene
             CardsManager = CardsManager,
             GameVersionData = services.Content.LoadConfig<GameVersionData>(GameVersionData.ContentName),
             Localization = services.Localization,
+        });
+    }
+
+    private void BuildTipsAndReminders(EngineServices services)
+    {
+        var managers = Scene.Find("Managers")!;
+        TipManager = managers.CreateChild("TipManager").AddComponent(new TipManager
+        {
+            TipDataRelease = services.Content.LoadConfig<TipData>(TipManager.ReleaseDataName),
+            TipDataDebug = services.Content.LoadConfig<TipData>(TipManager.DevelopmentDataName),
+        });
+        NotificationManager = managers.CreateChild("NotificationManager").AddComponent(new NotificationManager
+        {
+            Notifications = services.Notifications,
+            Clock = services.Calendar,
         });
     }
 

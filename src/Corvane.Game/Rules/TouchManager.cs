@@ -7,4 +7,7 @@ namespace Corvane.Game.Rules;
 public sealed class TouchManager : Component
 {
     public Vector2[] GetTouches() => [.. Scene.Pointer.Touches];
+
+    /// <summary>The touches that have just begun, for this frame's step.</summary>
+    public Vector2[] GetBeganTouches() => [.. Scene.Pointer.TouchesBegan];
 }

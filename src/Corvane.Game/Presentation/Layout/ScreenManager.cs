@@ -72,7 +72,7 @@ public sealed class ScreenManager : ManagerBase
 
     private Screen Screen => Scene.Screen;
 
-    private bool IsTutorialActive => TutorialView is { } view && view.Owner.ActiveInHierarchy;
+    private bool IsTutorialActive => TutorialView is { IsActive: true };
 
     public static ScreenOrientation GetOrientation() => GetOrientation(ScreenWidth, ScreenHeight);
 

@@ -9,13 +9,14 @@ using Corvane.Game.Frame.Records;
 using Corvane.Game.Modes;
 using Corvane.Game.Presentation.Views;
 using Corvane.Game.Rules;
+using Corvane.Game.Tutorial;
 
 namespace Corvane.Game.Presentation.Screens;
 
 /// <summary>
 /// The screen over the card table while a game is played: the buttons around the table, the no-more-moves state and
-/// the panels of the special modes. It decides every frame which buttons are visible and turns taps into commands
-/// for the game flow. Each element group holds every orientation variant of its element, switched together. The
+/// the panels of the special modes, and the tip banner between games. It decides every frame which buttons are
+/// visible and turns taps into commands for the game flow. Each element group holds every orientation variant of its element, switched together. The
 /// managers of the special modes, their screens and panels may be absent.
 /// </summary>
 public sealed class GamePlayView : ViewBase
@@ -34,6 +35,7 @@ public sealed class GamePlayView : ViewBase
     public TouchManager TouchManager { get; set; } = null!;
     public HintsManager HintsManager { get; set; } = null!;
     public HintCounter HintCounter { get; set; } = null!;
+    public TipManager? TipManager { get; set; }
 
     /// <summary>The rectangle of all screens: the no-more-moves panels cover exactly its area.</summary>
     public UIRect ViewsRoot { get; set; } = null!;
@@ -47,6 +49,10 @@ public sealed class GamePlayView : ViewBase
     public List<SceneObject> DailyChallengeButton { get; } = new();
     public List<SceneObject> DezeVuvEvazeButton { get; } = new();
 
+    /// <summary>The tip banners, tappable, and their labels.</summary>
+    public List<SceneObject> TipButton { get; } = new();
+    public List<Label> TipButtonText { get; } = new();
+
     /// <summary>The bars' rows, packed again whenever the buttons shown change.</summary>
     public List<FlowRow> ButtonRows { get; } = new();
 
@@ -55,6 +61,11 @@ public sealed class GamePlayView : ViewBase
 
     /// <summary>The no-more-moves panels are up.</summary>
     public bool IsNoMoreMovesStateShown => NoMoreMovesState.Any(static p => p.ActiveSelf);
+
+    private Tip? _currentTip;
+
+    /// <summary>The tip offered now, seen or not; none once it was seen.</summary>
+    public Tip? CurrentTip => _currentTip;
 
     private GameMode CurrentMode => GameModeManager.GameMode;
 
@@ -81,7 +92,9 @@ public sealed class GamePlayView : ViewBase
     public override void UpdateView()
     {
         base.UpdateView();
-        if (IsActive) RefreshButtons();
+        if (!IsActive) return;
+        RefreshButtons();
+        CheckTip();
     }
 
     /// <summary>Which buttons show, from the history, the mode and the managers; the bars are packed again after.</summary>
@@ -130,6 +143,23 @@ public sealed class GamePlayView : ViewBase
     }
 
     public void OnShowSettingsView() => SwitchTo(SettingsView);
+
+    /// <summary>A tap on the tip banner: the tip's action, then the tip counts as seen.</summary>
+    public void OnTipButton()
+    {
+        if (_currentTip is not { } tip) return;
+        switch (tip.Action)
+        {
+            case Tip.TipAction.None:
+                break;
+            case Tip.TipAction.OpenSettings:
+                SwitchTo(SettingsView);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(tip.Action), tip.Action, "Not supported tip action.");
+        }
+        TipSeen();
+    }
 
     public void OnDailyChallengeButtonPressed()
     {
@@ -188,6 +218,7 @@ public sealed class GamePlayView : ViewBase
         SetActive(NewGameButton, true);
         SetActive(ReplayDailyChallengeButton, false);
         SetActive(ReplayDezeVuvEvazeButton, false);
+        RefreshTip();
         foreach (var label in GameModeText) label.Owner.SetActive(Mode == BuildMode.Development);
         RefreshButtons();
     }
@@ -203,6 +234,36 @@ public sealed class GamePlayView : ViewBase
     {
         GameModeButtonAlternationManager?.Alternate();
         SetHasMovesState();
+        TipManager?.OnGameStarted();
+        RefreshTip();
+    }
+
+    /// <summary>Offers the tip due now; the banners show it in the standard mode only.</summary>
+    private void RefreshTip()
+    {
+        _currentTip = TipManager?.GetTip();
+        SetActive(TipButton, _currentTip != null && CurrentMode == GameMode.Standard);
+        SetText(TipButtonText, _currentTip?.GetText() ?? "");
+    }
+
+    /// <summary>A touch that begins anywhere but on a banner counts the tip as seen; a seen tip's banners go.</summary>
+    private void CheckTip()
+    {
+        if (_currentTip == null)
+        {
+            SetActive(TipButton, false);
+            return;
+        }
+        var banners = TipButton.Where(static b => b.ActiveInHierarchy).Select(static b => b.GetComponent<UIRect>()!.GetScreenRect()).ToList();
+        var touches = TouchManager.GetBeganTouches();
+        if (banners.Count == 0 || touches.Length == 0) return;
+        if (!banners.Any(rect => rect.Contains(touches[0]))) TipSeen();
+    }
+
+    private void TipSeen()
+    {
+        if (_currentTip is { } tip) TipManager?.TipActivated(tip);
+        _currentTip = null;
     }
 
     private void SetHasMovesState()

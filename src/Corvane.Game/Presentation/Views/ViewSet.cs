@@ -2,6 +2,7 @@ using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
 using Corvane.Game.Presentation.Screens;
 using Corvane.Game.Scoring;
+using Corvane.Game.Tutorial;
 
 namespace Corvane.Game.Presentation.Views;
 
@@ -14,6 +15,7 @@ public sealed class ViewSet
     public required ViewsController Controller { get; init; }
     public required UINavigator Navigator { get; init; }
     public required WelcomeView WelcomeView { get; init; }
+    public required TutorialView TutorialView { get; init; }
     public required GamePlayView GamePlayView { get; init; }
     public required SettingsView SettingsView { get; init; }
     public required CongratsView CongratsView { get; init; }

@@ -6,12 +6,13 @@ using Corvane.Game.Frame;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Screens;
 using Corvane.Game.Scoring;
+using Corvane.Game.Tutorial;
 
 namespace Corvane.Game.Presentation.Views;
 
 /// <summary>
-/// Builds the screens on one canvas over the table, in drawing order (welcome, gameplay, settings, results, the
-/// dialog on top), wires them to the managers and to each other, and puts the views controller above them. The
+/// Builds the screens on one canvas over the table, in drawing order (welcome, tutorial, gameplay, settings, results,
+/// the dialog on top), wires them to the managers and to each other, and puts the views controller above them. The
 /// start screen is the welcome screen; a scene built without the start of the flow starts on the gameplay screen.
 /// </summary>
 public static class ViewsBuilder
@@ -29,6 +30,13 @@ public static class ViewsBuilder
         var undoCounter = managers.CreateChild("UndoCounter").AddComponent(new UndoCounter { HistoryManager = main.HistoryManager });
 
         var welcome = View(viewsRoot, "WelcomeView", new WelcomeView { GameModeManager = main.GameModeManager, TableElements = tableElements });
+        var tutorial = View(viewsRoot, "TutorialView", new TutorialView
+        {
+            Camera = main.Camera,
+            ScreenManager = main.ScreenManager,
+            CardsManager = main.CardsManager,
+            GameModeManager = main.GameModeManager,
+        });
         var gamePlay = View(viewsRoot, "GamePlayView", new GamePlayView
         {
             HistoryManager = main.HistoryManager,
@@ -40,6 +48,7 @@ public static class ViewsBuilder
             ViewsRoot = viewsRoot,
             DailyChallengeManager = main.GameManager.DailyChallengeManager,
             DezeVuvEvazeManager = main.GameManager.DezeVuvEvazeManager,
+            TipManager = main.TipManager,
         });
         var settings = View(viewsRoot, "SettingsView", new SettingsView
         {
@@ -55,10 +64,15 @@ public static class ViewsBuilder
         var dialog = View(viewsRoot, "DialogView", new DialogView());
 
         welcome.GamePlayView = gamePlay;
+        welcome.TutorialView = tutorial;
+        tutorial.GamePlayView = gamePlay;
         gamePlay.SettingsView = settings;
         settings.GamePlayView = gamePlay;
+        settings.TutorialView = tutorial;
+        main.ScreenManager.TutorialView = tutorial;
 
         WelcomeViewBuilder.Build(welcome, Static.GameType);
+        TutorialViewBuilder.Build(tutorial);
         GamePlayViewBuilder.Build(gamePlay, undoCounter, main.StatisticsManager);
         SettingsViewBuilder.Build(settings);
         CongratsViewBuilder.Build(congrats);
@@ -92,6 +106,7 @@ public static class ViewsBuilder
             Controller = controller,
             Navigator = navigator,
             WelcomeView = welcome,
+            TutorialView = tutorial,
             GamePlayView = gamePlay,
             SettingsView = settings,
             CongratsView = congrats,
