@@ -100,18 +100,22 @@ public sealed class GameHarness : IDisposable
     /// the first launch of a test goes to the game (the settings' tutorial button works either way).
     /// </param>
     /// <param name="platform">The build's platform in place of the content's (the desktop's is Android).</param>
+    /// <param name="content">Records of the test's own in place of the shipped ones of the same name or folder.</param>
+    /// <param name="contentFolders">The folders whose records come from <paramref name="content"/> alone.</param>
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
         IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false,
         int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true,
         ILocalizationService? localization = null, bool waitForFlow = true, bool tutorial = false, TargetPlatform? platform = null,
-        BuildMode? buildMode = null)
+        BuildMode? buildMode = null, InMemoryContentLoader? content = null, IReadOnlyCollection<string>? contentFolders = null)
     {
         var log = new MemoryLogSink();
         // Only an earlier harness's sink goes: other tests running beside this one keep theirs.
         if (_lastLogSink != null) Log.RemoveSink(_lastLogSink);
         _lastLogSink = log;
         Log.AddSink(log);
-        var services = EngineServices.ForTests(new JsonContentLoader(ContentRoot), now);
+        IContentLoader shipped = new JsonContentLoader(ContentRoot);
+        if (content != null) shipped = new LayeredContentLoader(shipped, content, contentFolders ?? []);
+        var services = EngineServices.ForTests(shipped, now);
         if (store != null || localization != null) services = With(services, store ?? services.Preferences, localization ?? services.Localization);
         var main = MainScene.Build(services, new MainSceneOptions
         {

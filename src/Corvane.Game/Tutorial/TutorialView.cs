@@ -323,8 +323,6 @@ public sealed class TutorialView : ViewBase
     {
         var step = CurrentStep;
         if (!step.IsMovedCard(card)) return;
-        // The card may move again before the next step comes (drawn, then played at once): the step ends once.
-        if (IsInvoking(nameof(SwitchToNextStep))) return;
         StopFinger();
         StopHighlight();
         if (IsLastStep)

@@ -1,0 +1,58 @@
+using Corvane.Engine.Services;
+using Corvane.Game.Actions;
+using Corvane.Game.Frame;
+using Corvane.Game.Table;
+using Corvane.Harness;
+
+namespace Corvane.Game.Tests.Tutorial;
+
+/// <summary>The shipped lesson on the shipped deal, played as a new player plays it: each step's card, in order.</summary>
+public sealed class TutorialLessonTests : IDisposable
+{
+    private readonly GameHarness _game = TutorialRun.FirstLaunch();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void Each_steps_card_moves_with_the_stacks_its_step_shows_and_the_lesson_ends_in_a_win_and_the_finish()
+    {
+        var tutorial = _game.Tutorial;
+        var steps = tutorial.Steps;
+        Assert.True(steps.Count >= 3);
+        Assert.Equal(GameMode.Tutorial, _game.Modes.GameMode);
+        for (var i = 0; i < steps.Count; i++)
+        {
+            var step = steps[i];
+            TutorialRun.WaitForStep(_game, i);
+            Assert.Equal(step.ShowFinger, tutorial.IsFingerShown);
+            Assert.Equal(step.ShowCardHighlight, tutorial.IsHighlightShown);
+            var shown = _game.Table.AllStacks.Where(s => step.Shows(s.Id)).ToList();
+            Assert.Equal(_game.Table.AllStacks.Except(shown), tutorial.HiddenStacks);
+            var card = TutorialRun.CardOf(_game, step);
+            Assert.Contains(card.Stack!, shown);
+
+            TutorialRun.Play(_game, card);
+
+            Assert.Contains(card.Stack!, shown);
+        }
+        _game.RunUntil(() => tutorial.IsFinishStateShown, 1200);
+
+        Assert.Contains($"TutorialView. The latest step finished. Index: {steps.Count - 1}", _game.LogSink.Lines);
+        Assert.Equal(1, _game.Events.Count("WinStateDetected"));
+        Assert.Equal(0, _game.Events.Count("NoMoreMovesDetected"));
+        Assert.True(_game.Table.IsCompleted());
+        Assert.False(ActionsPublisher.IsRevealRemainderCardActionLocked || ActionsPublisher.IsMoveCardBackFromFoundationActionLocked);
+        Assert.DoesNotContain(tutorial.SolveState, static o => o.ActiveSelf);
+        Assert.Equal("Well done! Now you know how to play Corvane.", tutorial.MotivationMessage[0].Text);
+
+        _game.Press("TryRealGameButton");
+        _game.RunUntilIdle();
+
+        Assert.Equal(["GamePlayView"], _game.Views.Controller.ShownViewNames);
+        Assert.Equal(GameMode.Standard, _game.Modes.GameMode);
+        Assert.Equal(1, _game.Events.Count("TutorialFinished"));
+        Assert.Equal(0, _game.Events.Count("TutorialSkipped"));
+        Assert.Contains("GameManager. InitializeEasyInitialState.", _game.LogSink.Lines);
+        Assert.Equal(_game.Flow.EasyInitialState.RemainderClosed, _game.StackText("RemainderClosed"));
+    }
+}
