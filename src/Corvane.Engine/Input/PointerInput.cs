@@ -18,8 +18,6 @@ public sealed class PointerInput
     private Vector2 _lastPosition;
     private bool _isDragging;
     private bool _backPending;
-    private readonly List<Vector2> _began = new();
-    private long _beganBeforeFrame = -1;
 
     internal PointerInput(Scene scene) => _scene = scene;
 
@@ -31,11 +29,8 @@ public sealed class PointerInput
     /// <summary>The active touches: one while the pointer is pressed, none otherwise.</summary>
     public IReadOnlyList<Vector2> Touches => IsPressed ? [_lastPosition] : [];
 
-    /// <summary>
-    /// Where presses began since the frame before this one: what a frame's step sees as touches that have just
-    /// begun, also when the press was released before the frame ran (a quick click).
-    /// </summary>
-    public IReadOnlyList<Vector2> TouchesBegan => _beganBeforeFrame == _scene.Clock.FrameCount - 1 ? _began : [];
+    /// <summary>Raised with the point where a press begins, before anything handles it.</summary>
+    public event Action<Vector2>? Pressed;
 
     /// <summary>Set by the front end: the camera world ray casts go through.</summary>
     public Camera? MainCamera { get; set; }
@@ -82,13 +77,7 @@ public sealed class PointerInput
 
     public void PointerDown(Vector2 screen)
     {
-        var frame = _scene.Clock.FrameCount;
-        if (_beganBeforeFrame != frame)
-        {
-            _began.Clear();
-            _beganBeforeFrame = frame;
-        }
-        _began.Add(screen);
+        Pressed?.Invoke(screen);
         IsPressed = true;
         _isDragging = false;
         _pressPosition = screen;

@@ -8,6 +8,12 @@ public sealed class TouchManager : Component
 {
     public Vector2[] GetTouches() => [.. Scene.Pointer.Touches];
 
-    /// <summary>The touches that have just begun, for this frame's step.</summary>
-    public Vector2[] GetBeganTouches() => [.. Scene.Pointer.TouchesBegan];
+    /// <summary>Raised with the screen point of each touch as it begins.</summary>
+    public event Action<Vector2>? TouchBegan;
+
+    protected override void Awake() => Scene.Pointer.Pressed += OnPressed;
+
+    protected override void OnDestroy() => Scene.Pointer.Pressed -= OnPressed;
+
+    private void OnPressed(Vector2 point) => TouchBegan?.Invoke(point);
 }

@@ -52,14 +52,18 @@ public sealed class TipManager : ManagerBase
         Save();
     }
 
-    /// <summary>A new game was asked for: one more game since the last tip; a used-up iteration gives way to the next.</summary>
+    /// <summary>
+    /// A new game was asked for: one more game since the last tip; a used-up iteration gives way to the next, with
+    /// the counters reset. Past the last iteration they are not reset, so the tips stop for good.
+    /// </summary>
     public void OnGameStarted()
     {
         GamesSinceLastTip++;
         if (IsIterationDefined && _tipStates.All(static s => s.ActivationCountLeft <= 0))
         {
-            foreach (var state in _tipStates) state.Reset();
             TipIteration++;
+            if (IsIterationDefined)
+                foreach (var state in _tipStates) state.Reset();
         }
         Save();
     }

@@ -63,6 +63,7 @@ public sealed class GamePlayView : ViewBase
     public bool IsNoMoreMovesStateShown => NoMoreMovesState.Any(static p => p.ActiveSelf);
 
     private Tip? _currentTip;
+    private System.Numerics.Vector2? _touchWhileTipShown;
 
     /// <summary>The tip offered now, seen or not; none once it was seen.</summary>
     public Tip? CurrentTip => _currentTip;
@@ -80,6 +81,7 @@ public sealed class GamePlayView : ViewBase
         this.Subscribe(MetagameEvents.GameSettingsChanged, OnGameSettingsChanged);
         GameModeManager.OnGameModeChanged += RefreshModePanels;
         Scene.Screen.Resized += RefitNoMoreMovesState;
+        TouchManager.TouchBegan += OnTouchBegan;
         RefreshModePanels();
     }
 
@@ -87,6 +89,7 @@ public sealed class GamePlayView : ViewBase
     {
         GameModeManager.OnGameModeChanged -= RefreshModePanels;
         Scene.Screen.Resized -= RefitNoMoreMovesState;
+        TouchManager.TouchBegan -= OnTouchBegan;
     }
 
     public override void UpdateView()
@@ -242,23 +245,31 @@ public sealed class GamePlayView : ViewBase
     private void RefreshTip()
     {
         _currentTip = TipManager?.GetTip();
+        _touchWhileTipShown = null;
         SetActive(TipButton, _currentTip != null && CurrentMode == GameMode.Standard);
         SetText(TipButtonText, _currentTip?.GetText() ?? "");
     }
 
-    /// <summary>A touch that begins anywhere but on a banner counts the tip as seen; a seen tip's banners go.</summary>
+    /// <summary>A touch begun anywhere but on a banner while it was up counts the tip as seen; a seen tip's banners go.</summary>
     private void CheckTip()
     {
+        var touch = _touchWhileTipShown;
+        _touchWhileTipShown = null;
         if (_currentTip == null)
         {
             SetActive(TipButton, false);
             return;
         }
-        var banners = TipButton.Where(static b => b.ActiveInHierarchy).Select(static b => b.GetComponent<UIRect>()!.GetScreenRect()).ToList();
-        var touches = TouchManager.GetBeganTouches();
-        if (banners.Count == 0 || touches.Length == 0) return;
-        if (!banners.Any(rect => rect.Contains(touches[0]))) TipSeen();
+        if (touch is { } point && !ActiveBanners().Any(b => b.GetComponent<UIRect>()!.GetScreenRect().Contains(point))) TipSeen();
     }
+
+    /// <summary>Only the first touch of a frame counts, and only one that began while a banner was up.</summary>
+    private void OnTouchBegan(System.Numerics.Vector2 point)
+    {
+        if (_currentTip != null && _touchWhileTipShown == null && ActiveBanners().Any()) _touchWhileTipShown = point;
+    }
+
+    private IEnumerable<SceneObject> ActiveBanners() => TipButton.Where(static b => b.ActiveInHierarchy);
 
     private void TipSeen()
     {
