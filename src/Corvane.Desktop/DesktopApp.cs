@@ -155,7 +155,11 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         if (_camera == null || _camera.IsDestroyed) _camera = scene.FindComponent<Camera>();
 
         Raylib.BeginDrawing();
-        if (_camera != null) renderer.Draw(_camera, table.Cards(scene), table.Outlines(scene), table.Effects(scene));
+        if (_camera != null)
+        {
+            renderer.Draw(_camera, table.Cards(scene), table.Outlines(scene), table.Effects(scene));
+            _ui!.DrawSprites(table.Sprites(scene));
+        }
         else Raylib.ClearBackground(Color.DarkGreen);
         _ui!.Draw(scene, step);
         (table as IDesktopOverlay)?.DrawOverlay(_fonts!);

@@ -20,4 +20,7 @@ public interface ITableSource
 
     /// <summary>The particle effects playing now, drawn over the cards.</summary>
     IEnumerable<EffectDrawItem> Effects(Scene scene) => [];
+
+    /// <summary>The pictures lying on the table now (the tutorial's finger), drawn over the effects, under the interface.</summary>
+    IEnumerable<SpriteDrawItem> Sprites(Scene scene) => [];
 }

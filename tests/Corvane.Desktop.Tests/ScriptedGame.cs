@@ -20,6 +20,11 @@ internal sealed class ScriptedGame : IDisposable
         Store(stacks, autoSolve);
     }
 
+    private ScriptedGame() => Directory.CreateDirectory(_folder);
+
+    /// <summary>An empty data folder: the game's very first start on the device.</summary>
+    public static ScriptedGame FirstLaunch() => new();
+
     public string Folder => _folder;
 
     /// <summary>How many cards the stored stock holds.</summary>
@@ -28,12 +33,13 @@ internal sealed class ScriptedGame : IDisposable
     public string PathOf(string name) => Path.Combine(_folder, name);
 
     /// <summary>Runs the script (each line a command) and returns the exit code and what the program wrote.</summary>
-    public (int ExitCode, string Output, string Errors) Run(string script, string size = "1600x1000", int seed = 1)
+    public (int ExitCode, string Output, string Errors) Run(string script, string size = "1600x1000", int seed = 1, string? language = null)
     {
         var file = PathOf("script.txt");
         File.WriteAllText(file, script);
+        string[] lang = language == null ? [] : ["--lang", language];
         return DesktopRun.Start(["--prefs-dir", _folder, "--fixed-step", "--seed", seed.ToString(), "--size", size, "--script", file,
-            "--dump-state", PathOf("state.json")]);
+            "--dump-state", PathOf("state.json"), .. lang]);
     }
 
     public JsonElement State(string name = "state.json") => JsonDocument.Parse(File.ReadAllText(PathOf(name))).RootElement;

@@ -33,8 +33,10 @@ public class WindowTests(ITestOutputHelper output)
         try
         {
             var prefs = Path.Combine(Path.GetTempPath(), $"corvane-window-{Guid.NewGuid():N}");
-            // A new data folder is a first launch: the welcome screen stays a moment before the first game.
-            var run = DesktopRun.Start(["--frames", "150", "--fixed-step", "--size", "640x400", "--screenshot", shot, "--prefs-dir", prefs]);
+            // A new data folder is a first launch: the welcome screen stays a moment before the first game (in Spanish,
+            // which the tutorial is not written for).
+            var run = DesktopRun.Start(["--frames", "150", "--fixed-step", "--size", "640x400", "--screenshot", shot, "--prefs-dir", prefs,
+                "--lang", "es"]);
             output.WriteLine(run.Output + run.Errors);
             Assert.Equal(0, run.ExitCode);
 
@@ -81,7 +83,8 @@ public class WindowTests(ITestOutputHelper output)
             File.WriteAllText(alsa, "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
             var script = Path.Combine(folder.FullName, "deal.txt");
             File.WriteAllText(script, "wait 120\nkey F2\nwait 90\nquit\n"); // past the welcome screen, a new deal: the riffle and the first turned cards
-            var run = DesktopRun.Start(["--fixed-step", "--size", "640x400", "--prefs-dir", Path.Combine(folder.FullName, "prefs"), "--script", script],
+            var run = DesktopRun.Start(["--fixed-step", "--size", "640x400", "--prefs-dir", Path.Combine(folder.FullName, "prefs"), "--script", script,
+                    "--lang", "es"],
                 new Dictionary<string, string?> { ["ALSA_CONFIG_PATH"] = alsa });
             output.WriteLine(run.Output + run.Errors);
             Assert.Equal(0, run.ExitCode);

@@ -8,6 +8,7 @@ using Corvane.Desktop.Rendering.Fonts;
 using Corvane.Desktop.UI;
 using Corvane.Engine.Effects;
 using Corvane.Engine.Input;
+using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Engine.UI;
@@ -28,6 +29,8 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
     private readonly List<StackOutlineDrawItem> _outlines = new(13);
     private readonly List<EffectDrawItem> _effects = new();
     private List<ParticleEffect>? _sceneEffects;
+    private readonly List<SpriteDrawItem> _sprites = new();
+    private List<SpriteRenderer>? _sceneSprites;
     private FileCrashReporter? _crashReporter;
     private DeveloperPanel _developerPanel = new(false);
     private RaylibSoundPlayer? _sounds;
@@ -90,6 +93,17 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         foreach (var effect in _sceneEffects)
             if (effect.IsActiveAndEnabled && effect.IsAlive) _effects.Add(EffectVisuals.Of(effect));
         return _effects;
+    }
+
+    public IEnumerable<SpriteDrawItem> Sprites(Scene scene)
+    {
+        _sprites.Clear();
+        if (Main == null || Main.Views.Navigator.IsTableHidden) return _sprites;
+        // Like the effects, built with the scene: gathered once.
+        _sceneSprites ??= Main.Scene.FindComponents<SpriteRenderer>();
+        foreach (var sprite in _sceneSprites)
+            if (sprite.IsActiveAndEnabled) _sprites.Add(SpriteVisuals.Of(sprite, Main.Camera));
+        return _sprites;
     }
 
     /// <summary>The keys run what the matching buttons run, and only while those buttons are on screen.</summary>

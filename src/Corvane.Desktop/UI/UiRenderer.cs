@@ -44,6 +44,45 @@ public sealed class UiRenderer : IDisposable
         if (_frame % PruneEveryFrames == 0) Prune();
     }
 
+    /// <summary>
+    /// Pictures lying on the table, drawn before the interface: an icon over its dark edge where it has one (the
+    /// finger shows on white cards too), mirrored when asked. Icons are painted at sizes rounded up to a step, so a
+    /// picture that grows and shrinks (a tap) does not paint a new one every frame.
+    /// </summary>
+    public void DrawSprites(IEnumerable<SpriteDrawItem> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            var size = SpritePaintSize(sprite.Rect);
+            if (size <= 0) continue;
+            var edge = sprite.Sprite + IconLibrary.EdgeSuffix;
+            var hasEdge = IconLibrary.TryGet(edge, out _);
+            _icons.Prepare(sprite.Sprite, size);
+            if (hasEdge)
+            {
+                _icons.Prepare(edge, size);
+                DrawSprite(edge, size, sprite, UiColors.ToRaylib(UiStyle.Shadow, sprite.Color.A / 255f * 0.85f));
+            }
+            DrawSprite(sprite.Sprite, size, sprite, sprite.Color);
+        }
+    }
+
+    private const int SpriteSizeStep = 16;
+
+    private static int SpritePaintSize(Rectangle rect)
+    {
+        var size = MathF.Max(MathF.Abs(rect.Width), MathF.Abs(rect.Height));
+        return size < 1f ? 0 : Math.Min(IconCache.MaxSize, (int)MathF.Ceiling(size / SpriteSizeStep) * SpriteSizeStep);
+    }
+
+    private void DrawSprite(string name, int size, SpriteDrawItem sprite, Color tint)
+    {
+        if (_icons.Get(name, size) is not { } art) return;
+        var width = sprite.IsMirrored ? -art.Width : art.Width;
+        var source = new Rectangle(0f, 0f, width, art.IsFlipped ? -art.Height : art.Height);
+        Raylib.DrawTexturePro(art.Texture, source, sprite.Rect, Vector2.Zero, 0f, tint);
+    }
+
     public void Dispose()
     {
         _icons.Dispose();

@@ -25,7 +25,7 @@ public static class TutorialViewBuilder
     public const float FingerSize = 3.6f;
 
     /// <summary>The fingertip in the picture, which lies on the point the finger shows.</summary>
-    public static readonly Vector2 FingerTip = new(0.36f, 0.97f);
+    public static readonly Vector2 FingerTip = new(0.36f, 0.93f);
 
     public static readonly RgbaColor HighlightColor = RgbaColor.FromBytes(255, 214, 92);
 

@@ -1,6 +1,8 @@
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
+using Corvane.Game.Presentation.Layout;
+using Corvane.Game.Presentation.Text;
 using Corvane.Game.Table;
 using Corvane.Harness;
 
@@ -54,5 +56,23 @@ public sealed class TutorialLessonTests : IDisposable
         Assert.Equal(0, _game.Events.Count("TutorialSkipped"));
         Assert.Contains("GameManager. InitializeEasyInitialState.", _game.LogSink.Lines);
         Assert.Equal(_game.Flow.EasyInitialState.RemainderClosed, _game.StackText("RemainderClosed"));
+    }
+
+    [Fact]
+    public void Its_steps_have_a_camera_for_every_screen_and_a_tip_and_the_last_hands_back_the_whole_table_with_the_solver_on()
+    {
+        var steps = _game.Tutorial.Steps;
+        Assert.Equal(Enumerable.Range(1, steps.Count), steps.Select(static s => s.Number));
+        (ScreenOrientation, bool)[] screens =
+            [(ScreenOrientation.Horizontal, false), (ScreenOrientation.Vertical, false), (ScreenOrientation.Horizontal, true), (ScreenOrientation.Vertical, true)];
+        foreach (var step in steps.Where(static s => !s.UseFinalCameraSettings || s.Number == 1))
+            foreach (var (orientation, isIPhoneX) in screens)
+                Assert.Single(step.ScreenSettings, s => s.Orientation == orientation && s.IPhoneX == isIPhoneX);
+        Assert.All(steps.SkipLast(1), static s => Assert.True(Loc.Has(s.TipTerm), s.TipTerm));
+
+        // Leaving from the finish keeps the last step's stacks and solver setting.
+        var last = steps[^1];
+        Assert.True(last.UseFinalCameraSettings && last.SolverEnabled && !last.LockRemainder && !last.LockFoundation);
+        Assert.All(_game.Table.AllStacks, s => Assert.True(last.Shows(s.Id), s.Id));
     }
 }

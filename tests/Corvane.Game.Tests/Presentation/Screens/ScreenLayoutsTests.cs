@@ -92,6 +92,32 @@ public sealed class ScreenLayoutsTests
 
     [Theory]
     [MemberData(nameof(Windows))]
+    public void The_tip_banner_and_the_tutorials_bar_and_finish_card_fit_and_keep_apart(int width, int height)
+    {
+        using var game = Start(width, height);
+        var gamePlay = game.Views.GamePlayView;
+        foreach (var banner in gamePlay.TipButton) banner.SetActive(true);
+        AssertInsideWindow(game, gamePlay.Content);
+        var bottomBar = gamePlay.Content.GetComponentsInChildren<UIRect>(includeInactive: false).First(static r => r.Name == "BottomBar").GetScreenRect();
+        Assert.True(Rect(game, "TipButton").Y >= bottomBar.YMax, "the tip banner sits above the bottom bar");
+        AssertApart([("Tip", Rect(game, "TipButton")), ("Settings", Rect(game, "SettingsButton")), ("Hint", Rect(game, "HintButton"))]);
+
+        game.Press("SettingsButton");
+        game.Press("TutorialButton");
+        var tutorial = game.Views.TutorialView;
+        foreach (var label in tutorial.LastStepTip) label.Owner.SetActive(true);
+        AssertInsideWindow(game, tutorial.Content);
+        var tip = tutorial.Tip.Single(static l => l.Owner.ActiveInHierarchy);
+        AssertApart([("Tip", Rect(tip)), ("Skip", Rect(game, "SkipButton"))]);
+
+        foreach (var state in tutorial.FinishState) state.SetActive(true);
+        AssertInsideWindow(game, tutorial.Content);
+        var message = tutorial.MotivationMessage.Single(static l => l.Owner.ActiveInHierarchy);
+        AssertApart([("Message", Rect(message)), ("Play", Rect(game, "TryRealGameButton"))]);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
     public void The_settings_panel_fits_and_its_rows_keep_apart(int width, int height)
     {
         using var game = Start(width, height);
