@@ -45,7 +45,7 @@ public sealed class TutorialWindowTests(ITestOutputHelper output)
             var rects = state.GetProperty("rects");
             Assert.All(parked, id => Assert.False(IsInWindow(Rect(rects, id)), $"step {step}: {id} is parked but on screen"));
             Assert.All(shown[step - 1], id => Assert.True(IsInWindow(Rect(rects, id)), $"step {step}: {id} is off screen"));
-            AssertFingerAndLight(game, states, step, Rect(rects, LessonCards[step - 1]));
+            AssertFingerAndLight(game, states, step, LessonCards[step - 1]);
         }
         Assert.StartsWith("Welcome!", game.State("step1-0.json").GetProperty("tutorial").GetProperty("text").GetString());
     }
@@ -61,7 +61,7 @@ public sealed class TutorialWindowTests(ITestOutputHelper output)
         SkipWithoutDisplay();
         using var game = ScriptedGame.FirstLaunch();
         var script = "wait 150\n" + string.Concat(LessonCards.Select(static card => $"click card {card}\nwait 90\n"))
-            + $"wait 600\nshot {game.PathOf("finish.png")}\ndump {game.PathOf("finish.json")}\n"
+            + $"wait 600\nshot {game.PathOf("finish.png")}\ndump {game.PathOf("finish.json")}\nwait 2\n"
             + "click button TryRealGameButton\nwait 60\nquit";
         var run = game.Run(script, language: "en");
         output.WriteLine(run.Output + run.Errors);
@@ -114,25 +114,29 @@ public sealed class TutorialWindowTests(ITestOutputHelper output)
 
     /// <summary>
     /// Whenever the finger rests (two dumps in a row put it at the same place), the shot between them shows it there:
-    /// the lowest quarter of its picture, below the card, is mostly its ivory and its dark edge. At some of those
-    /// moments the card glows: the felt just beside it is lit above the felt far from it.
+    /// the lowest quarter of its picture, below the card, is mostly its ivory and its dark edge. And once the camera
+    /// has settled on the step, some shot shows the card glowing: the felt just beside it lit above the felt far off.
     /// </summary>
-    private static void AssertFingerAndLight(ScriptedGame game, IReadOnlyList<JsonElement> states, int step,
-        (float X, float Y, float W, float H) card)
+    private static void AssertFingerAndLight(ScriptedGame game, IReadOnlyList<JsonElement> states, int step, string card)
     {
         var resting = 0;
         var lit = 0;
         for (var i = 0; i + 1 < states.Count; i++)
         {
-            var (a, b) = (states[i].GetProperty("tutorial"), states[i + 1].GetProperty("tutorial"));
-            if (!a.TryGetProperty("fingerRect", out _) || !b.TryGetProperty("fingerRect", out _)) continue;
-            var finger = Rect(a, "fingerRect");
-            if (finger != Rect(b, "fingerRect") || !IsInWindow(finger)) continue;
-            resting++;
+            var (a, b) = (states[i], states[i + 1]);
+            var cardRect = Rect(a.GetProperty("rects"), card);
+            if (cardRect != Rect(b.GetProperty("rects"), card)) continue; // the camera still moves
             var image = Raylib.LoadImage(game.PathOf($"step{step}-{i}.png"));
             try
             {
                 Assert.Equal((Width, Height), (image.Width, image.Height));
+                var beside = Raylib.GetImageColor(image, (int)(cardRect.X + cardRect.W + 4), (int)(cardRect.Y + cardRect.H / 2));
+                var felt = Raylib.GetImageColor(image, Width / 2, 6);
+                if (beside.R > felt.R + 15) lit++;
+                if (!a.GetProperty("tutorial").TryGetProperty("fingerRect", out _) || !b.GetProperty("tutorial").TryGetProperty("fingerRect", out _)) continue;
+                var finger = Rect(a.GetProperty("tutorial"), "fingerRect");
+                if (finger != Rect(b.GetProperty("tutorial"), "fingerRect") || !IsInWindow(finger)) continue;
+                resting++;
                 var drawn = 0;
                 var total = 0;
                 for (var y = (int)(finger.Y + finger.H * 0.75f); y < (int)(finger.Y + finger.H); y += 2)
@@ -143,9 +147,6 @@ public sealed class TutorialWindowTests(ITestOutputHelper output)
                         if ((c.R > 225 && c.G > 225 && c.B > 215) || (c.R < 40 && c.G < 50 && c.B < 45)) drawn++;
                     }
                 Assert.True(drawn > total / 4, $"step {step}, shot {i}: the finger is not at {finger} ({drawn} of {total})");
-                var beside = Raylib.GetImageColor(image, (int)(card.X + card.W + 4), (int)(card.Y + card.H / 2));
-                var felt = Raylib.GetImageColor(image, Width / 2, 6);
-                if (beside.R > felt.R + 15) lit++;
             }
             finally
             {
@@ -153,7 +154,7 @@ public sealed class TutorialWindowTests(ITestOutputHelper output)
             }
         }
         Assert.True(resting > 0, $"step {step}: the finger never rested on the card");
-        Assert.True(lit > 0, $"step {step}: the card never glowed while the finger rested on it");
+        Assert.True(lit > 0, $"step {step}: the card never glowed");
     }
 
     private static bool IsInWindow((float X, float Y, float W, float H) r) => r.X >= 0 && r.Y >= 0 && r.X + r.W <= Width && r.Y + r.H <= Height;

@@ -192,21 +192,13 @@ public sealed class TutorialView : ViewBase
     /// <summary>The automatic solver looks at the table when the game state changes.</summary>
     private void WakeSolver() => MetagameEvents.GameStateChanged.Publish();
 
+    /// <summary>Where the step puts the camera: its own settings for the screen, or the tutorial's table camera.</summary>
+    private CameraSettings CameraSettingsOf(TutorialStep step) =>
+        step.UseFinalCameraSettings ? ScreenManager.GetCameraSettingsForTutorial() : new CameraSettings(step.GetCameraSize(), step.GetCameraPosition());
+
     private void SwitchCamera(TutorialStep step, bool forceInstant)
     {
-        float size;
-        Vector3 position;
-        if (step.UseFinalCameraSettings)
-        {
-            var settings = ScreenManager.GetCameraSettingsForTutorial();
-            size = settings.OrthographicSize;
-            position = settings.LocalPosition;
-        }
-        else
-        {
-            size = step.GetCameraSize();
-            position = step.GetCameraPosition();
-        }
+        var (size, position) = CameraSettingsOf(step);
         TweenBase.BreakAll(Camera.Owner);
         if (step.Number == 1 || forceInstant)
         {
@@ -272,8 +264,9 @@ public sealed class TutorialView : ViewBase
         var startPosition = _fingerInitialPosition with { X = _fingerInitialPosition.X * sign };
         var startScale = _fingerInitialScale with { X = _fingerInitialScale.X * sign };
         Finger.SetActive(true);
-        // The finger keeps its size on the screen whatever the zoom.
-        FingerSprite.Transform.LocalScale = new Vector3(_fingerSpriteInitialScale * Camera.OrthographicSize / _steps[0].GetCameraSize());
+        // The finger keeps its size on the screen whatever the zoom: measured against the size the camera is moving
+        // to, not the one it is leaving, which would make the finger of a closer step a giant's.
+        FingerSprite.Transform.LocalScale = new Vector3(_fingerSpriteInitialScale * CameraSettingsOf(step).OrthographicSize / _steps[0].GetCameraSize());
         while (card.IsInputLocked) yield return null;
         while (ReferenceEquals(step, CurrentStep))
         {

@@ -160,6 +160,24 @@ public sealed class TutorialViewTests : IDisposable
     }
 
     [Fact]
+    public void The_finger_keeps_its_size_on_the_screen_from_step_to_step_in_portrait_too()
+    {
+        _game.Dispose();
+        _game = TutorialRun.FirstLaunch(width: 720, height: 1280);
+        var sizes = new List<float>();
+        foreach (var (step, i) in Tutorial.Steps.Select(static (s, i) => (s, i)).Where(static p => p.s.ShowFinger))
+        {
+            TutorialRun.WaitForStep(_game, i);
+            _game.RunFrames(Frames(step.TransitionTime));
+            sizes.Add(MathF.Abs(Tutorial.FingerSprite.Transform.LocalScale.X) * _game.Camera.WorldToPixels(TutorialViewBuilder.FingerSize));
+            TutorialRun.Play(_game, TutorialRun.CardOf(_game, step));
+        }
+
+        Assert.True(sizes.Count > 3);
+        Assert.All(sizes, s => Assert.Equal(sizes[0], s, sizes[0] * 0.01f));
+    }
+
+    [Fact]
     public void Leaving_the_game_halfway_through_the_lesson_keeps_the_players_automatic_solver()
     {
         var store = new InMemoryPreferenceStore();
