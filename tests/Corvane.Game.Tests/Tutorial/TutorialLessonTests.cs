@@ -11,7 +11,7 @@ namespace Corvane.Game.Tests.Tutorial;
 /// <summary>The shipped lesson on the shipped deal, played as a new player plays it: each step's card, in order.</summary>
 public sealed class TutorialLessonTests : IDisposable
 {
-    private readonly GameHarness _game = TutorialRun.FirstLaunch();
+    private GameHarness _game = TutorialRun.FirstLaunch();
 
     public void Dispose() => _game.Dispose();
 
@@ -74,5 +74,24 @@ public sealed class TutorialLessonTests : IDisposable
         var last = steps[^1];
         Assert.True(last.UseFinalCameraSettings && last.SolverEnabled && !last.LockRemainder && !last.LockFoundation);
         Assert.All(_game.Table.AllStacks, s => Assert.True(last.Shows(s.Id), s.Id));
+    }
+
+    [Theory]
+    [InlineData(TargetGameType.Corvane, "Corvane")]
+    [InlineData(TargetGameType.Pellora, "Pellora")]
+    public void The_finish_names_the_variant_and_waits_for_the_win_to_sink_in_in_Corvane_only(TargetGameType variant, string name)
+    {
+        _game.Dispose();
+        _game = TutorialRun.FirstLaunch(gameType: variant);
+        var last = _game.Tutorial.Steps.Count - 1;
+        TutorialRun.PlayUpTo(_game, last);
+        TutorialRun.Play(_game, TutorialRun.CardOf(_game, _game.Tutorial.CurrentStep));
+        _game.RunUntil(() => _game.Events.Count("CompletedGameResultPublished") > 0, 1200);
+
+        var frames = _game.RunUntil(() => _game.Tutorial.IsFinishStateShown, 200);
+
+        var delay = variant == TargetGameType.Corvane ? Static.GameParameters.DelayAfterGameWinToShowCongratsView : 0f;
+        Assert.InRange(frames * GameHarness.Step, delay - 0.05f, delay + 0.05f);
+        Assert.Equal($"Well done! Now you know how to play {name}.", _game.Tutorial.MotivationMessage[0].Text);
     }
 }

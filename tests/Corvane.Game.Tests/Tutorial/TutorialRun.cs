@@ -10,9 +10,9 @@ namespace Corvane.Game.Tests.Tutorial;
 internal static class TutorialRun
 {
     /// <summary>A first launch in English, with the shipped texts, run until the tutorial screen is up.</summary>
-    public static GameHarness FirstLaunch(IPreferenceStore? store = null, int width = 1600, int height = 1000)
+    public static GameHarness FirstLaunch(IPreferenceStore? store = null, int width = 1600, int height = 1000, TargetGameType? gameType = null)
     {
-        var game = GameHarness.Create(startFlow: true, waitForFlow: false, tutorial: true, store: store,
+        var game = GameHarness.Create(startFlow: true, waitForFlow: false, tutorial: true, store: store, gameType: gameType,
             screenWidth: width, screenHeight: height, localization: ShippedTexts.Service("en"));
         game.RunUntil(() => game.Tutorial.IsActive, 600);
         return game;
