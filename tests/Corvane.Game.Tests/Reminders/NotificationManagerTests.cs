@@ -126,6 +126,23 @@ public sealed class NotificationManagerTests : IDisposable
     }
 
     [Fact]
+    public void Leaving_again_before_the_opening_is_told_still_tells_it_once_and_schedules_the_reminders_anew()
+    {
+        Leave();
+        _game.Platform.OpenedNotification = new LocalNotification { Id = "reminder-1" };
+        Return(TimeSpan.FromDays(1));
+        _game.RunFrames(20);
+        _game.Events.Clear();
+
+        Leave();
+        _game.RunFrames(90);
+
+        Assert.Equal(1, _game.Events.Count("LaunchedFromNotification"));
+        Assert.Equal(17, _game.Platform.Notifications.Count);
+        Assert.Equal("Push_notification_2", Scheduled()[1]);
+    }
+
+    [Fact]
     public void The_android_build_removes_the_manager_and_schedules_nothing()
     {
         _game.Dispose();

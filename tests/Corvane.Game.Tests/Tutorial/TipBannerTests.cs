@@ -70,6 +70,20 @@ public sealed class TipBannerTests : IDisposable
     }
 
     [Fact]
+    public void A_new_game_asked_for_while_a_tip_is_up_counts_it_seen_as_the_touch_began_beside_it()
+    {
+        Start();
+        NewGame();
+        NewGame();
+        Assert.True(_game.IsShown("TipButton"));
+
+        NewGame();
+
+        Assert.Equal((1, 1), (Tips.TipStates[0].TimesActivated, Tips.GamesSinceLastTip));
+        Assert.False(_game.IsShown("TipButton"));
+    }
+
+    [Fact]
     public void Outside_the_standard_mode_the_banner_stays_hidden_but_the_games_count_and_a_tip_is_picked()
     {
         Start();

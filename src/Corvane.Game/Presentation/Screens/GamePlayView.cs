@@ -63,7 +63,6 @@ public sealed class GamePlayView : ViewBase
     public bool IsNoMoreMovesStateShown => NoMoreMovesState.Any(static p => p.ActiveSelf);
 
     private Tip? _currentTip;
-    private System.Numerics.Vector2? _touchWhileTipShown;
 
     /// <summary>The tip offered now, seen or not; none once it was seen.</summary>
     public Tip? CurrentTip => _currentTip;
@@ -245,28 +244,25 @@ public sealed class GamePlayView : ViewBase
     private void RefreshTip()
     {
         _currentTip = TipManager?.GetTip();
-        _touchWhileTipShown = null;
         SetActive(TipButton, _currentTip != null && CurrentMode == GameMode.Standard);
         SetText(TipButtonText, _currentTip?.GetText() ?? "");
     }
 
-    /// <summary>A touch begun anywhere but on a banner while it was up counts the tip as seen; a seen tip's banners go.</summary>
+    /// <summary>A seen tip's banners go on the next frame.</summary>
     private void CheckTip()
     {
-        var touch = _touchWhileTipShown;
-        _touchWhileTipShown = null;
-        if (_currentTip == null)
-        {
-            SetActive(TipButton, false);
-            return;
-        }
-        if (touch is { } point && !ActiveBanners().Any(b => b.GetComponent<UIRect>()!.GetScreenRect().Contains(point))) TipSeen();
+        if (_currentTip == null) SetActive(TipButton, false);
     }
 
-    /// <summary>Only the first touch of a frame counts, and only one that began while a banner was up.</summary>
+    /// <summary>
+    /// A touch that begins anywhere but on a banner while one is up counts the tip as seen, at the moment it begins:
+    /// before the release that may press a button there (a new game, the settings).
+    /// </summary>
     private void OnTouchBegan(System.Numerics.Vector2 point)
     {
-        if (_currentTip != null && _touchWhileTipShown == null && ActiveBanners().Any()) _touchWhileTipShown = point;
+        if (!IsActive || _currentTip == null) return;
+        var banners = ActiveBanners().ToList();
+        if (banners.Count > 0 && !banners.Any(b => b.GetComponent<UIRect>()!.GetScreenRect().Contains(point))) TipSeen();
     }
 
     private IEnumerable<SceneObject> ActiveBanners() => TipButton.Where(static b => b.ActiveInHierarchy);
