@@ -258,9 +258,11 @@ public sealed class GameManager : ManagerBase
         }
         SetStatisticsModeFacts();
         _previousGameProgress = null;
-        // Through the property: the mode comes back without asking for a new game.
+        // Through the property: the mode comes back without asking for a new game. A classic game taken back from a
+        // special mode is a classic game again, not a level without a family.
         if (DailyChallengeManager is { IsInDailyChallengeGame: true }) GameModeManager.GameMode = GameMode.DailyChallenge;
         else if (DezeVuvEvazeManager is { IsInDezeVuvEvazeGame: true }) GameModeManager.GameMode = GameMode.DezeVuvEvaze;
+        else if (GameModeManager.GameMode is GameMode.DailyChallenge or GameMode.DezeVuvEvaze) GameModeManager.GameMode = GameMode.Standard;
     }
 
     private void SetStatisticsModeFacts()
