@@ -26,6 +26,7 @@ public sealed class DailyChallengeManager : ManagerBase, IDailyChallengeManager
     private DateTime _currentGameDate = DateTime.MinValue;
     private DateTime? _restoredStateDate;
     private InitialState? _currentState;
+    private bool _isLoading;
 
     public GameModeManager GameModeManager { get; set; } = null!;
 
@@ -43,7 +44,10 @@ public sealed class DailyChallengeManager : ManagerBase, IDailyChallengeManager
         set => ReadDayData(value);
     }
 
-    /// <summary>The day whose deal is being played, or the minimum date; setting it stores the manager and announces it.</summary>
+    /// <summary>
+    /// The day whose deal is being played, or the minimum date; setting it stores the manager and announces it. Read
+    /// back from the store it is not written again: the store already holds it.
+    /// </summary>
     [PrefsField]
     public DateTime CurrentDailyChallengeGameDate
     {
@@ -51,7 +55,7 @@ public sealed class DailyChallengeManager : ManagerBase, IDailyChallengeManager
         set
         {
             _currentGameDate = value;
-            Save();
+            if (!_isLoading) Save();
             MetagameEvents.OnDailyChallengeGameStateChanged.Publish();
         }
     }
@@ -90,7 +94,15 @@ public sealed class DailyChallengeManager : ManagerBase, IDailyChallengeManager
 
     protected override void Awake()
     {
-        PrefsMapper.Load(this);
+        _isLoading = true;
+        try
+        {
+            PrefsMapper.Load(this);
+        }
+        finally
+        {
+            _isLoading = false;
+        }
         this.Subscribe(MetagameEvents.WinStateDetected, OnWinStateDetected);
         this.Subscribe(MetagameEvents.CmdStartNewGame, OnStartNewGame);
         if (!IsInDailyChallengeGame) return;
