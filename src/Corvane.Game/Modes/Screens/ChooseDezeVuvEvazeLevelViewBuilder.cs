@@ -33,7 +33,8 @@ public static class ChooseDezeVuvEvazeLevelViewBuilder
     {
         var root = ViewLayouts.Layout(view.Content, orientation, avoidsBanner: false);
         var panel = UiFactory.Rect(root, "DezeVuvEvazePanel").Place(new Vector2(0.5f, 0.5f), size);
-        UiFactory.Panel(panel, UiPalette.Glass, 36f);
+        // Opaque: the table stays in its place behind this screen, and its cards must not show through.
+        UiFactory.Panel(panel, UiPalette.GlassSolid, 36f);
         var p = panel.Owner;
         UiFactory.Icon(UiFactory.Rect(p, "TitleIcon").Place(new Vector2(0f, 1f), new Vector2(60f), new Vector2(Inset + 30f, -68f)), "icon-trophy", UiPalette.Gold);
         UiFactory.Term(UiFactory.Row(p, "Title", 34f, 68f, Inset + 80f, 140f), LocTerms.DveTextTitle, 52f, UiPalette.Light, bold: true, TextAlignment.Left);

@@ -121,4 +121,32 @@ public sealed class ChooseDezeVuvEvazeLevelViewTests : IDisposable
         Assert.True(_game.Views.GamePlayView.IsActive);
         Assert.Equal(GameMode.DailyChallenge, _game.Modes.GameMode); // the game goes on
     }
+
+    [Fact]
+    public void A_level_or_a_day_started_while_a_new_deal_is_still_dealt_takes_the_table_and_the_deal_stops()
+    {
+        _game.RunUntilIdle();
+        _game.Settings.IsCorvaneSolveEnabled = false; // the table stays as laid out
+        _game.Press("NewGameButton");
+        _game.RunFrames(3);
+        Assert.True(_game.Flow.IsDealingNewGame);
+        _game.Press("SettingsButton");
+        _game.Press("DezeVuvEvazeButton");
+        _game.Press("VeryHardButton");
+        Assert.False(_game.Flow.IsDealingNewGame);
+        _game.RunUntilIdle();
+        _game.RunFrames(60);
+        var level = _game.Main.DezeVuvEvazeManager.GetLevels(DezeVuvEvazeGameType.VeryHard)[0];
+        Assert.True(ModeLevels.IsOnTable(_game, level));
+
+        _game.Press("NewGameButton"); // the next level, then straight to a day of the calendar
+        _game.Press("SettingsButton");
+        _game.Press("DailyChallengeButton");
+        _game.Press("PlayButton");
+        _game.RunUntilIdle();
+        _game.RunFrames(60);
+        Assert.Equal(GameMode.DailyChallenge, _game.Modes.GameMode);
+        Assert.True(ModeLevels.IsOnTable(_game, _game.Main.DailyChallengeManager.CurrentState!));
+        Assert.False(ActionsLocker.IsLocked);
+    }
 }

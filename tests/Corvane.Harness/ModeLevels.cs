@@ -1,12 +1,12 @@
+using System.Text.Json;
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Modes;
 using Corvane.Game.Modes.DailyChallenge;
 using Corvane.Game.Modes.DezeVuvEvaze;
-using Corvane.Harness;
 
-namespace Corvane.Game.Tests.Modes;
+namespace Corvane.Harness;
 
 /// <summary>
 /// Prepared deals for the modes' tests: the easy first deal with its suits swapped within each colour, so every
@@ -36,19 +36,36 @@ public static class ModeLevels
     /// <summary>Daily levels numbered 1 to <paramref name="daily"/>, and the given number of levels per family (a family of 0 has an empty folder).</summary>
     public static InMemoryContentLoader Content(int daily = 3, int veryHard = 2, int demonlyHard = 1, int devilishlyHard = 0)
     {
-        var content = new InMemoryContentLoader().AddEmptyFolder(DailyLevelSet.Folder);
-        for (var d = 1; d <= daily; d++) content.AddRecord(DailyLevelSet.Folder, Level(d - 1, $"Day{d:000}", d));
+        var content = new InMemoryContentLoader();
+        foreach (var (folder, levels) in Folders(daily, veryHard, demonlyHard, devilishlyHard))
+        {
+            content.AddEmptyFolder(folder);
+            foreach (var level in levels) content.AddRecord(folder, level);
+        }
+        return content;
+    }
+
+    /// <summary>The same levels as JSON files under <paramref name="root"/>, one per level, named by its id.</summary>
+    public static void WriteContent(string root, int daily = 3, int veryHard = 2, int demonlyHard = 1, int devilishlyHard = 0)
+    {
+        foreach (var (folder, levels) in Folders(daily, veryHard, demonlyHard, devilishlyHard))
+        {
+            var dir = Path.Combine(root, folder);
+            Directory.CreateDirectory(dir);
+            foreach (var level in levels) File.WriteAllText(Path.Combine(dir, level.Id + ".json"), JsonSerializer.Serialize(level));
+        }
+    }
+
+    private static IEnumerable<(string Folder, List<InitialState> Levels)> Folders(int daily, int veryHard, int demonlyHard, int devilishlyHard)
+    {
+        yield return (DailyLevelSet.Folder, Enumerable.Range(1, daily).Select(static d => Level(d - 1, $"Day{d:000}", d)).ToList());
         foreach (var (family, count) in new[]
                  {
                      (DezeVuvEvazeGameType.VeryHard, veryHard), (DezeVuvEvazeGameType.DemonlyHard, demonlyHard),
                      (DezeVuvEvazeGameType.DevilishlyHard, devilishlyHard),
                  })
-        {
-            var folder = DezeVuvEvazeLevelSets.FolderOf(family);
-            content.AddEmptyFolder(folder);
-            for (var i = 0; i < count; i++) content.AddRecord(folder, Level((int)family + i, $"{family}{i + 1:00}"));
-        }
-        return content;
+            yield return (DezeVuvEvazeLevelSets.FolderOf(family),
+                Enumerable.Range(0, count).Select(i => Level((int)family + i, $"{family}{i + 1:00}")).ToList());
     }
 
     /// <summary>Whether the table shows the level as dealt; the ace of pile 1 goes up at once and is left out.</summary>
