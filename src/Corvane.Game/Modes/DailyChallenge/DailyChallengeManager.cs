@@ -95,14 +95,8 @@ public sealed class DailyChallengeManager : ManagerBase, IDailyChallengeManager
     protected override void Awake()
     {
         _isLoading = true;
-        try
-        {
-            PrefsMapper.Load(this);
-        }
-        finally
-        {
-            _isLoading = false;
-        }
+        PrefsMapper.Load(this);
+        _isLoading = false;
         this.Subscribe(MetagameEvents.WinStateDetected, OnWinStateDetected);
         this.Subscribe(MetagameEvents.CmdStartNewGame, OnStartNewGame);
         if (!IsInDailyChallengeGame) return;

@@ -74,14 +74,8 @@ public sealed class DezeVuvEvazeManager : ManagerBase, IDezeVuvEvazeManager
     {
         _levels = new DezeVuvEvazeLevelSets(Content);
         _isLoading = true;
-        try
-        {
-            PrefsMapper.Load(this);
-        }
-        finally
-        {
-            _isLoading = false;
-        }
+        PrefsMapper.Load(this);
+        _isLoading = false;
         this.Subscribe(MetagameEvents.WinStateDetected, OnWinStateDetected);
         this.Subscribe(MetagameEvents.CmdStartNewGame, OnStartNewGame);
         if (!IsInDezeVuvEvazeGame) return;

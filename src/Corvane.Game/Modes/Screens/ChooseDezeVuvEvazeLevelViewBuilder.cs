@@ -18,7 +18,7 @@ public static class ChooseDezeVuvEvazeLevelViewBuilder
     public static readonly Vector2 LandscapeSize = new(1560f, 880f);
     public static readonly Vector2 PortraitSize = new(960f, 1560f);
 
-    private const float Inset = 40f;
+    private const float Inset = ModeScreenPanel.Inset;
     private const float FamiliesTop = 290f;
     private const float Gap = 30f;
 
@@ -31,16 +31,9 @@ public static class ChooseDezeVuvEvazeLevelViewBuilder
 
     private static void BuildLayout(ChooseDezeVuvEvazeLevelView view, ScreenOrientation orientation, Vector2 size)
     {
-        var root = ViewLayouts.Layout(view.Content, orientation, avoidsBanner: false);
-        var panel = UiFactory.Rect(root, "DezeVuvEvazePanel").Place(new Vector2(0.5f, 0.5f), size);
         // Opaque: the table stays in its place behind this screen, and its cards must not show through.
-        UiFactory.Panel(panel, UiPalette.GlassSolid, 36f);
-        var p = panel.Owner;
-        UiFactory.Icon(UiFactory.Rect(p, "TitleIcon").Place(new Vector2(0f, 1f), new Vector2(60f), new Vector2(Inset + 30f, -68f)), "icon-trophy", UiPalette.Gold);
-        UiFactory.Term(UiFactory.Row(p, "Title", 34f, 68f, Inset + 80f, 140f), LocTerms.DveTextTitle, 52f, UiPalette.Light, bold: true, TextAlignment.Left);
-        UiFactory.IconButton(UiFactory.Rect(p, "DezeVuvEvazeCloseButton").Place(Vector2.One, new Vector2(64f), new Vector2(-68f, -68f)), "icon-close", UiPalette.Light)
-            .OnClick.AddListener(view.OnClose);
-        UiFactory.Panel(UiFactory.Row(p, "Divider", 124f, 2f, Inset, Inset), UiPalette.Divider);
+        var p = ModeScreenPanel.Build(view.Content, orientation, size, UiPalette.GlassSolid, "icon-trophy", LocTerms.DveTextTitle,
+            "DezeVuvEvazeCloseButton", view.OnClose);
         UiFactory.Term(UiFactory.Row(p, "Description", 150f, 60f, Inset, Inset), LocTerms.DveTextDescription, 30f, UiPalette.Muted, alignment: TextAlignment.Left);
         UiFactory.Term(UiFactory.Row(p, "Choose", 220f, 44f, Inset, Inset), LocTerms.DveTextChoose, 26f, UiPalette.Gold, bold: true, TextAlignment.Left, upperCase: true);
 

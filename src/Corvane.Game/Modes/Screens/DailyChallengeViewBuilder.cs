@@ -17,9 +17,9 @@ public static class DailyChallengeViewBuilder
     public static readonly Vector2 LandscapeSize = new(1760f, 1000f);
     public static readonly Vector2 PortraitSize = new(1000f, 1760f);
 
-    private const float Inset = 40f;
+    private const float Inset = ModeScreenPanel.Inset;
     private const float CellGap = 8f;
-    private const float NavigationTop = 146f;
+    private const float NavigationTop = ModeScreenPanel.ContentTop;
     private const float NavigationHeight = 112f;
     private const float DayBarHeight = 46f;
 
@@ -59,19 +59,9 @@ public static class DailyChallengeViewBuilder
         PlayButton(view, panel, PortraitSize.Y - 160f, Inset, Inset);
     }
 
-    private static SceneObject Panel(DailyChallengeView view, ScreenOrientation orientation, Vector2 size)
-    {
-        var root = ViewLayouts.Layout(view.Content, orientation, avoidsBanner: false);
-        var panel = UiFactory.Rect(root, "DailyChallengePanel").Place(new Vector2(0.5f, 0.5f), size);
-        UiFactory.Panel(panel, UiPalette.Glass, 36f);
-        var p = panel.Owner;
-        UiFactory.Icon(UiFactory.Rect(p, "TitleIcon").Place(new Vector2(0f, 1f), new Vector2(60f), new Vector2(Inset + 30f, -68f)), "icon-calendar", UiPalette.Gold);
-        UiFactory.Term(UiFactory.Row(p, "Title", 34f, 68f, Inset + 80f, 140f), LocTerms.DailyTextTitle, 52f, UiPalette.Light, bold: true, TextAlignment.Left);
-        UiFactory.IconButton(UiFactory.Rect(p, "DailyChallengeCloseButton").Place(Vector2.One, new Vector2(64f), new Vector2(-68f, -68f)), "icon-close", UiPalette.Light)
-            .OnClick.AddListener(view.OnClose);
-        UiFactory.Panel(UiFactory.Row(p, "Divider", 124f, 2f, Inset, Inset), UiPalette.Divider);
-        return p;
-    }
+    private static SceneObject Panel(DailyChallengeView view, ScreenOrientation orientation, Vector2 size) =>
+        ModeScreenPanel.Build(view.Content, orientation, size, UiPalette.Glass, "icon-calendar", LocTerms.DailyTextTitle, "DailyChallengeCloseButton",
+            view.OnClose);
 
     /// <summary>The month's name and year between the month buttons, the weekday names and the grid of days.</summary>
     private static void Calendar(DailyChallengeView view, SceneObject panel, float left, float width, Vector2 cell)
