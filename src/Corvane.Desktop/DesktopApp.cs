@@ -145,8 +145,12 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         // Losing focus or being minimised pauses the game as a phone app going to the background does.
         scene.Screen.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         scene.Pointer.BeginFrame();
-        _mouse.Poll(scene);
-        KeyboardShortcuts.Poll(Game);
+        // Input reaches the game between frames: its errors go where the frame's go, and the game goes on.
+        scene.RunGuarded(() =>
+        {
+            _mouse.Poll(scene);
+            KeyboardShortcuts.Poll(Game);
+        });
         var step = options.FixedStep ? FixedStepSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
         scene.Tick(step);
         var logicMs = System.Diagnostics.Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
@@ -183,11 +187,11 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
 
     public Vector2? FindButton(string name) => Game?.FindButton(name) ?? UiLocator.FindControl(_scene!, name);
 
-    public void PointerDown(Vector2 window) => _scene!.Pointer.PointerDown(ToEngine(window));
+    public void PointerDown(Vector2 window) => _scene!.RunGuarded(() => _scene.Pointer.PointerDown(ToEngine(window)));
 
-    public void PointerMove(Vector2 window) => _scene!.Pointer.PointerMove(ToEngine(window));
+    public void PointerMove(Vector2 window) => _scene!.RunGuarded(() => _scene.Pointer.PointerMove(ToEngine(window)));
 
-    public void PointerUp(Vector2 window) => _scene!.Pointer.PointerUp(ToEngine(window));
+    public void PointerUp(Vector2 window) => _scene!.RunGuarded(() => _scene.Pointer.PointerUp(ToEngine(window)));
 
     public bool PressKey(string name)
     {
@@ -196,7 +200,9 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             Raylib.ToggleBorderlessWindowed();
             return true;
         }
-        return Game?.PressKey(name) ?? false;
+        var isKnown = false;
+        // A key whose handling failed was a key all the same; its error is reported as the frame's are.
+        return !_scene!.RunGuarded(() => isKnown = Game?.PressKey(name) ?? false) || isKnown;
     }
 
     public void Resize(int width, int height)
