@@ -86,6 +86,7 @@ public sealed class StatisticsManager : ManagerBase
 
         SetStartValues();
         PrefsMapper.Load(this);
+        KeepStoredValuesInRange();
         RefreshMovesAndScore();
     }
 
@@ -240,7 +241,7 @@ public sealed class StatisticsManager : ManagerBase
 
         result.IsSuperFastAverage = t < 0.75f * AverageSeconds;
         result.IsNiceAverage = t < AverageSeconds;
-        AverageSeconds = (t + AverageSeconds * n) / (n + 1);
+        AverageSeconds = (t + AverageSeconds * n) / (n + 1f);
         if (t < BestSecondsForWeek) (BestSecondsForWeek, result.IsNewBestSecondsForWeek) = (t, true);
         if (t < BestSecondsForMonth) (BestSecondsForMonth, result.IsNewBestSecondsForMonth) = (t, true);
         if (t < BestSecondsEver) (BestSecondsEver, result.IsNewBestSecondsEver) = (t, true);
@@ -248,7 +249,7 @@ public sealed class StatisticsManager : ManagerBase
         result.Moves = m;
         result.IsMovesPerfectAverage = AverageMoves * 0.75f > m;
         result.IsMovesNotBadAverage = m < AverageMoves;
-        AverageMoves = (int)(((long)m + (long)AverageMoves * n) / (n + 1));
+        AverageMoves = (int)(((long)m + (long)AverageMoves * n) / (n + 1L));
         if (m < BestMovesForWeek) (BestMovesForWeek, result.IsNewBestMovesForWeek) = (m, true);
         if (m < BestMovesForMonth) (BestMovesForMonth, result.IsNewBestMovesForMonth) = (m, true);
         if (m < BestMovesEver) (BestMovesEver, result.IsNewBestMovesEver) = (m, true);
@@ -256,13 +257,14 @@ public sealed class StatisticsManager : ManagerBase
         result.Score = p;
         result.IsScoreAwesomeAverage = AverageScore * 1.25f < p;
         result.IsScoreGoodAverage = p > AverageScore;
-        AverageScore = (int)(((long)p + (long)AverageScore * n) / (n + 1));
+        AverageScore = (int)(((long)p + (long)AverageScore * n) / (n + 1L));
         if (p > BestScoreForWeek) (BestScoreForWeek, result.IsNewBestScoreForWeek) = (p, true);
         if (p > BestScoreForMonth) (BestScoreForMonth, result.IsNewBestScoreForMonth) = (p, true);
         if (p > BestScoreEver) (BestScoreEver, result.IsNewBestScoreEver) = (p, true);
 
-        SolvedGamesAmount = n + 1;
-        WinsInARow++;
+        // Counters stop at their largest value instead of wrapping to negative.
+        SolvedGamesAmount = n == int.MaxValue ? n : n + 1;
+        if (WinsInARow < int.MaxValue) WinsInARow++;
         result.WinsInARow = WinsInARow;
     }
 
@@ -302,6 +304,33 @@ public sealed class StatisticsManager : ManagerBase
     public int CurrentMonthNumber() => UtcToday().Month;
 
     private DateTime UtcToday() => (Scene.Services?.Calendar.Now ?? DateTime.Now).ToUniversalTime().Date;
+
+    /// <summary>
+    /// Stored values outside what a game can produce (a file edited by hand, another version) are read as the
+    /// nearest value that makes sense, so a win never divides by a negative count nor compares with a negative time.
+    /// </summary>
+    private void KeepStoredValuesInRange()
+    {
+        Minutes = Math.Max(0, Minutes);
+        Seconds = Math.Clamp(Seconds, 0, 59);
+        BestSecondsForWeek = RecordSeconds(BestSecondsForWeek);
+        BestSecondsForMonth = RecordSeconds(BestSecondsForMonth);
+        BestSecondsEver = RecordSeconds(BestSecondsEver);
+        BestMovesForWeek = RecordMoves(BestMovesForWeek);
+        BestMovesForMonth = RecordMoves(BestMovesForMonth);
+        BestMovesEver = RecordMoves(BestMovesEver);
+        BestScoreForWeek = Math.Max(0, BestScoreForWeek);
+        BestScoreForMonth = Math.Max(0, BestScoreForMonth);
+        BestScoreEver = Math.Max(0, BestScoreEver);
+        AverageSeconds = float.IsFinite(AverageSeconds) && AverageSeconds > 0f ? AverageSeconds : 0f;
+        AverageMoves = Math.Max(0, AverageMoves);
+        SolvedGamesAmount = Math.Max(0, SolvedGamesAmount);
+        WinsInARow = Math.Max(0, WinsInARow);
+    }
+
+    private static float RecordSeconds(float stored) => float.IsFinite(stored) && stored >= 0f ? stored : NoBestSeconds;
+
+    private static int RecordMoves(int stored) => stored >= 0 ? stored : NoBestMoves;
 
     private void SetStartValues()
     {

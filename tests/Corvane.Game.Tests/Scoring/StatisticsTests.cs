@@ -189,6 +189,34 @@ public sealed class StatisticsTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-1, -5, 1, 1)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void Stored_counters_out_of_their_range_are_read_into_it_and_a_win_saturates_them(int solved, int streak, int solvedAfter, int streakAfter)
+    {
+        var store = new InMemoryPreferenceStore();
+        const string key = "__entity.StatisticsManager.__single.";
+        store.SetInt(key + "SolvedGamesAmount", solved);
+        store.SetInt(key + "WinsInARow", streak);
+        store.SetInt(key + "AverageMoves", 100);
+        store.SetFloat(key + "AverageSeconds", float.NaN);
+        store.SetFloat(key + "BestSecondsEver", -3f);
+        store.SetInt(key + "BestMovesEver", -7);
+        store.SetInt(key + "Seconds", 75);
+        _game.Dispose();
+        _game = GameHarness.Create(store: store);
+        Subscribe();
+
+        var r = Win(120f, draws: 40);
+
+        Assert.Equal((solvedAfter, streakAfter, streakAfter), (Stats.SolvedGamesAmount, Stats.WinsInARow, r.WinsInARow));
+        Assert.InRange(Stats.AverageMoves, 40, 100);
+        Assert.Equal((120f, 40), (Stats.BestSecondsEver, Stats.BestMovesEver));
+        Assert.True(r.IsNewBestSecondsEver && r.IsNewBestMovesEver);
+        Assert.InRange(Stats.AverageSeconds, 0f, 120f);
+        Assert.Equal("i:" + solvedAfter, Entry("SolvedGamesAmount"));
+    }
+
+    [Theory]
     [InlineData(3725f, "62:05")]
     [InlineData(59.99f, "0:59")]
     [InlineData(0f, "0:00")]
