@@ -71,7 +71,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             var screen = new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 96f * Raylib.GetWindowScaleDPI().X);
             _scene = table.CreateScene(options, screen);
             if (options.UiGallery) UiGallery.Build(_scene);
-            if (options.ScriptPath != null) _script = new ScriptRunner(ScriptCommand.ParseAll(File.ReadAllText(options.ScriptPath)));
+            if (options.Script != null) _script = new ScriptRunner(options.Script);
             result = Loop(renderer);
             if (options.DumpStatePath != null && Game != null)
             {
