@@ -49,16 +49,24 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     /// <summary>Runs until the end; returns the process exit code.</summary>
     public int Run()
     {
-        if (DisplayCheck.Problem() is { } problem)
+        var display = DisplayCheck.Open(out var problem);
+        if (problem != null)
         {
             errors.WriteLine($"corvane: {problem}");
             return 1;
         }
-
-        if (!OpenWindow())
+        try
         {
-            errors.WriteLine("corvane: could not open a window (no usable display or no OpenGL 3.3)");
-            return 1;
+            if (!OpenWindow())
+            {
+                errors.WriteLine("corvane: could not open a window (no usable display or no OpenGL 3.3)");
+                return 1;
+            }
+        }
+        finally
+        {
+            // The window holds its own connection now: the server no longer resets when the check's goes.
+            display?.Dispose();
         }
 
         var result = 0;

@@ -16,9 +16,12 @@ public sealed class SaveFailureNotice : Component
 
     public INativeDialogs Dialogs { get; set; } = null!;
 
+    /// <summary>The notice waits for the table: the welcome screen's hand-over would leave it open behind the game.</summary>
+    public GamePlayView GamePlayView { get; set; } = null!;
+
     protected override void Update()
     {
-        if (_isTold || !PrefsMapper.IsSaveFailing) return;
+        if (_isTold || !PrefsMapper.IsSaveFailing || !GamePlayView.IsActive) return;
         _isTold = true;
         Dialogs.ShowTwoButtonDialog(Loc.Get(LocTerms.SaveFailedTextTitle), Loc.Get(LocTerms.SaveFailedTextMessage),
             Loc.Get(LocTerms.GeneralButtonOk), "", static _ => { });
