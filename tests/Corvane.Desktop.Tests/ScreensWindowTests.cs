@@ -92,5 +92,5 @@ public sealed class ScreensWindowTests(ITestOutputHelper output)
     private static void AssertPicture(string path, int width, int height) => ScriptedGame.AssertPicture(path, width, height);
 
     private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY: run the tests under xvfb-run to open the real window");
+        Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
 }

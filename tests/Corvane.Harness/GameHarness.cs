@@ -7,6 +7,7 @@ using Corvane.Engine.Services;
 using Corvane.Engine.Time;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Views;
@@ -28,6 +29,7 @@ public sealed class GameHarness : IDisposable
     private readonly TargetGameType? _gameType;
     private readonly DateTime? _now;
     private IContentLoader? _content;
+    private BuildMode? _buildMode;
 
     private GameHarness(MainScene main, EngineServices services, MemoryLogSink log, int seed, TargetGameType? gameType, DateTime? now)
     {
@@ -85,6 +87,7 @@ public sealed class GameHarness : IDisposable
     /// </param>
     /// <param name="localization">The texts and the device's language; by default no texts (terms show as themselves) in English.</param>
     /// <param name="content">Content that replaces the folders and records of the game's own that it has: prepared deals of a test.</param>
+    /// <param name="buildMode">The build's mode; <see cref="BuildMode.Development"/> is a run with the developer options.</param>
     /// <param name="waitForFlow">
     /// With <paramref name="startFlow"/>, run on until the welcome screen has handed over to the game (on a first
     /// launch it stays a moment).
@@ -92,7 +95,7 @@ public sealed class GameHarness : IDisposable
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
         IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false,
         int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true,
-        ILocalizationService? localization = null, bool waitForFlow = true, IContentLoader? content = null)
+        ILocalizationService? localization = null, bool waitForFlow = true, IContentLoader? content = null, BuildMode? buildMode = null)
     {
         var log = new MemoryLogSink();
         // Only an earlier harness's sink goes: other tests running beside this one keep theirs.
@@ -107,11 +110,12 @@ public sealed class GameHarness : IDisposable
             Random = new SystemRandomSource(seed),
             Screen = new Screen(screenWidth, screenHeight, dpi),
             GameType = gameType,
+            BuildMode = buildMode,
             StartsFlow = startFlow,
         });
         settings?.Invoke(GameSettings.Get());
         if (!autoSolve) GameSettings.Get().IsCorvaneSolveEnabled = false;
-        var harness = new GameHarness(main, services, log, seed, gameType, now) { _autoSolve = autoSolve, _content = content };
+        var harness = new GameHarness(main, services, log, seed, gameType, now) { _autoSolve = autoSolve, _content = content, _buildMode = buildMode };
         harness.RunFrames(1);
         if (startFlow && waitForFlow) harness.RunUntil(() => harness.Events.Count("TutorialFinished") > 0, 600);
         return harness;
@@ -124,7 +128,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Restart(bool startFlow = true, Action<GameSettings>? settings = null, DateTime? now = null)
     {
         Dispose();
-        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve, content: _content);
+        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve, content: _content, buildMode: _buildMode);
     }
 
     public void RunFrames(int count)

@@ -76,25 +76,26 @@ public sealed class ModeRestoreTests : IDisposable
     }
 
     [Fact]
-    public void Going_back_from_a_level_to_a_classic_game_leaves_the_levels_also_after_a_restart()
+    public void Going_back_from_a_skipped_level_brings_the_level_and_its_index_back_also_after_a_restart()
     {
         _game.RunUntilIdle();
-        var easy = Table();
-        _game.Press("NewGameButton"); // keeps the easy game for the back button
-        _game.RunUntil(() => !_game.Flow.IsDealingNewGame);
-        _game.RunUntilIdle();
-        _game.Main.DezeVuvEvazeManager.StartGame(DezeVuvEvazeGameType.DemonlyHard);
+        _game.Main.DezeVuvEvazeManager.StartGame(DezeVuvEvazeGameType.VeryHard);
+        Draw();
+        var level = Table();
+        _game.Press("NewGameButton"); // skips to the next level
+        Assert.Equal(1, _game.Main.DezeVuvEvazeManager.GetIndex(DezeVuvEvazeGameType.VeryHard));
         _game.RunUntilIdle();
         _game.RunFrames(1);
 
         _game.Press("BackButton");
-        Assert.Equal(easy, Table());
-        Assert.Equal((GameMode.Standard, DezeVuvEvazeGameType.None), (_game.Modes.GameMode, _game.Main.DezeVuvEvazeManager.CurrentGameType));
-        _game.RunUntilIdle();
+        Assert.Equal(level, Table());
+        var levels = _game.Main.DezeVuvEvazeManager;
+        Assert.Equal((GameMode.DezeVuvEvaze, DezeVuvEvazeGameType.VeryHard, 0), (_game.Modes.GameMode, levels.CurrentGameType, levels.GetIndex(DezeVuvEvazeGameType.VeryHard)));
+        Draw();
         var back = Table();
 
         _game = _game.Restart();
-        Assert.Equal((GameMode.Standard, DezeVuvEvazeGameType.None), (_game.Modes.GameMode, _game.Main.DezeVuvEvazeManager.CurrentGameType));
+        Assert.Equal((GameMode.DezeVuvEvaze, 0), (_game.Modes.GameMode, _game.Main.DezeVuvEvazeManager.GetIndex(DezeVuvEvazeGameType.VeryHard)));
         Assert.Equal(back, Table());
     }
 }

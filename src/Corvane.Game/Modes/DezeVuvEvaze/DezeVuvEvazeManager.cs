@@ -15,8 +15,6 @@ public sealed class DezeVuvEvazeManager : ManagerBase, IDezeVuvEvazeManager
 {
     private readonly OrderedDictionary<DezeVuvEvazeGameType, DezeVuvEvazeLevelData> _progress = new();
     private DezeVuvEvazeLevelSets _levels = new(null);
-    private DezeVuvEvazeGameType _currentGameType;
-    private bool _isLoading;
     private bool _isStatePending;
     private InitialState? _currentState;
 
@@ -27,21 +25,9 @@ public sealed class DezeVuvEvazeManager : ManagerBase, IDezeVuvEvazeManager
     /// <summary>Where the levels come from; each family's are read the first time they are needed.</summary>
     public IContentLoader? Content { get; set; }
 
-    /// <summary>
-    /// The family of the game in progress; <see cref="DezeVuvEvazeGameType.None"/> when there is none. A change is
-    /// stored at once, so that a game taken back to one of another mode does not come back as a level after a restart.
-    /// </summary>
+    /// <summary>The family of the game in progress; <see cref="DezeVuvEvazeGameType.None"/> when there is none.</summary>
     [PrefsField]
-    public DezeVuvEvazeGameType CurrentGameType
-    {
-        get => _currentGameType;
-        set
-        {
-            if (_currentGameType == value) return;
-            _currentGameType = value;
-            if (!_isLoading) Save();
-        }
-    }
+    public DezeVuvEvazeGameType CurrentGameType { get; set; }
 
     /// <summary>The three families' progress as their stored text; writing it replaces them.</summary>
     [PrefsField]
@@ -53,8 +39,8 @@ public sealed class DezeVuvEvazeManager : ManagerBase, IDezeVuvEvazeManager
 
     public DezeVuvEvazeGameType LastGameType { get; set; }
     public bool IsCurrentGamePlayedFirstTime { get; private set; }
-    public bool IsInDezeVuvEvazeGame => _currentGameType != DezeVuvEvazeGameType.None;
-    public bool CanShowGameplayDezeVuvEvazeButton => _currentGameType == DezeVuvEvazeGameType.None;
+    public bool IsInDezeVuvEvazeGame => CurrentGameType != DezeVuvEvazeGameType.None;
+    public bool CanShowGameplayDezeVuvEvazeButton => CurrentGameType == DezeVuvEvazeGameType.None;
 
     /// <summary>The deal of the level being played, or none when its family has no levels.</summary>
     public InitialState? CurrentState
@@ -64,7 +50,7 @@ public sealed class DezeVuvEvazeManager : ManagerBase, IDezeVuvEvazeManager
             if (_isStatePending)
             {
                 _isStatePending = false;
-                _currentState = GetStateForType(_currentGameType);
+                _currentState = GetStateForType(CurrentGameType);
             }
             return _currentState;
         }
@@ -73,14 +59,12 @@ public sealed class DezeVuvEvazeManager : ManagerBase, IDezeVuvEvazeManager
     protected override void Awake()
     {
         _levels = new DezeVuvEvazeLevelSets(Content);
-        _isLoading = true;
         PrefsMapper.Load(this);
-        _isLoading = false;
         this.Subscribe(MetagameEvents.WinStateDetected, OnWinStateDetected);
         this.Subscribe(MetagameEvents.CmdStartNewGame, OnStartNewGame);
         if (!IsInDezeVuvEvazeGame) return;
         GameModeManager.GameMode = GameMode.DezeVuvEvaze;
-        LastGameType = _currentGameType;
+        LastGameType = CurrentGameType;
         // The stored game itself comes back through the game flow; its deal is looked up only if asked for.
         _isStatePending = true;
     }
@@ -96,7 +80,7 @@ public sealed class DezeVuvEvazeManager : ManagerBase, IDezeVuvEvazeManager
     public void StartGame(DezeVuvEvazeGameType gameType)
     {
         var data = DataOf(gameType);
-        _currentGameType = gameType;
+        CurrentGameType = gameType;
         IsCurrentGamePlayedFirstTime = data.CurrentIndex != data.LastPlayedIndex;
         data.LastPlayedIndex = data.CurrentIndex;
         Save();
@@ -142,9 +126,9 @@ public sealed class DezeVuvEvazeManager : ManagerBase, IDezeVuvEvazeManager
 
     private void OnWinStateDetected()
     {
-        if (GameModeManager.GameMode != GameMode.DezeVuvEvaze || _currentGameType == DezeVuvEvazeGameType.None) return;
-        DataOf(_currentGameType).CurrentIndex++;
-        _currentGameType = DezeVuvEvazeGameType.None;
+        if (GameModeManager.GameMode != GameMode.DezeVuvEvaze || CurrentGameType == DezeVuvEvazeGameType.None) return;
+        DataOf(CurrentGameType).CurrentIndex++;
+        CurrentGameType = DezeVuvEvazeGameType.None;
         Save();
         MetagameEvents.OnDezeVuvEvazeGameResolved.Publish();
     }
@@ -152,7 +136,7 @@ public sealed class DezeVuvEvazeManager : ManagerBase, IDezeVuvEvazeManager
     private void OnStartNewGame()
     {
         if (GameModeManager.GameMode == GameMode.DezeVuvEvaze) return;
-        _currentGameType = DezeVuvEvazeGameType.None;
+        CurrentGameType = DezeVuvEvazeGameType.None;
         LastGameType = DezeVuvEvazeGameType.None;
         Save();
     }
