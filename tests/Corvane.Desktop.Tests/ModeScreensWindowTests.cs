@@ -116,5 +116,5 @@ public sealed class ModeScreensWindowTests(ITestOutputHelper output)
     private static string[] Strings(JsonElement array) => array.EnumerateArray().Select(static v => v.GetString()!).ToArray();
 
     private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY: run the tests under xvfb-run to open the real window");
+        Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
 }
