@@ -71,26 +71,32 @@ public sealed class GameWinAnimator : SolverBase
     private IEnumerator Ending(int number)
     {
         ActionsLocker.Lock(this);
-        if (GameType == TargetGameType.Corvane) yield return new WaitSeconds(CorvaneStartDelay);
-        foreach (var card in GetFlightOrder().ToList())
+        try
         {
-            if (card.Stack is null or Foundation) continue;
-            if (card.IsClosed) card.OpenNow();
-            var target = FirstFoundationFor(card);
-            if (target == null)
+            if (GameType == TargetGameType.Corvane) yield return new WaitSeconds(CorvaneStartDelay);
+            foreach (var card in GetFlightOrder().ToList())
             {
-                // Only a table that holds some card twice or not at all gets here; the card stays where it is.
-                Log.Error($"GameWinAnimator. No foundation takes {card}.");
-                continue;
+                if (card.Stack is null or Foundation) continue;
+                if (card.IsClosed) card.OpenNow();
+                var target = FirstFoundationFor(card);
+                if (target == null)
+                {
+                    // Only a table that holds some card twice or not at all gets here; the card stays where it is.
+                    Log.Error($"GameWinAnimator. No foundation takes {card}.");
+                    continue;
+                }
+                var action = new MoveCardAction(ActionCreator.Solver, card, card.Stack, target);
+                card.PutSingleTo(target);
+                card.PlayEndAnimation(number, AnimationTime);
+                MetagameEvents.CardMoveStarted.Publish(action);
+                yield return new WaitSeconds(NextCardDelay);
             }
-            var action = new MoveCardAction(ActionCreator.Solver, card, card.Stack, target);
-            card.PutSingleTo(target);
-            card.PlayEndAnimation(number, AnimationTime);
-            MetagameEvents.CardMoveStarted.Publish(action);
-            yield return new WaitSeconds(NextCardDelay);
+            while (Solver.RunningAnimationsAmount > 0) yield return null;
         }
-        while (Solver.RunningAnimationsAmount > 0) yield return null;
-        ActionsLocker.UnLock(this);
+        finally
+        {
+            ActionsLocker.UnLock(this);
+        }
         MetagameEvents.GameStateChanged.Publish();
     }
 
