@@ -1,9 +1,6 @@
 using System.Text;
 using BenchmarkDotNet.Attributes;
-using Corvane.Engine.Prefs;
-using Corvane.Engine.Services;
 using Corvane.Game.Actions;
-using Corvane.Game.Events;
 using Corvane.Game.Frame.Records;
 using Corvane.Harness;
 
@@ -23,7 +20,7 @@ public class HistoryBenchmarks
     private const string Table = "Pile1: S13o | Foundation1: H01o | Foundation2: S01o";
     private const int StockCards = 47;
 
-    private string _folder = "";
+    private FileBackedGame _file = null!;
     private GameHarness _game = null!;
     private Progress _stored = null!;
 
@@ -33,25 +30,19 @@ public class HistoryBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "corvane-bench", Guid.NewGuid().ToString("N"));
-        _game = GameHarness.Create(seed: 5, store: new FilePreferenceStore(_folder), autoSolve: false);
+        _file = new FileBackedGame(startFlow: false);
+        _game = _file.Game;
         _game.LayOut(Table);
         _stored = new Progress { IsEmpty = false };
         _game.Flow.UpdateProgress(_stored);
         _stored.ActionsHistory = History(Entries);
         _game.Flow.InitializeStoredProgress(_stored);
         _game.RunUntilIdle();
-        // The clock would add a save of the statistics every second of play; the history's work is measured alone.
-        MetagameEvents.GameFailed.Publish();
-        Log.ClearSinks();
+        _file.StopClockAndLog();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _game.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _file.Dispose();
 
     /// <summary>The stored game back on the table: stacks, the history read and checked, the game written again.</summary>
     [Benchmark]

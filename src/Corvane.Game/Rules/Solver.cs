@@ -63,6 +63,8 @@ public sealed class Solver : SolverBase
         this.Subscribe(MetagameEvents.NewGameStarted, OnNewGameStarted);
         this.Subscribe(MetagameEvents.GameStateChanged, Run);
         this.Subscribe(MetagameEvents.WinStateDetected, OnWinStateDetected);
+        // The deal is back on the table: nothing is won any more, and the solver plays again.
+        this.Subscribe(MetagameEvents.UndoAllDone, () => _isWinStateDetected = false);
     }
 
     protected override void OnDestroy()

@@ -144,9 +144,14 @@ public sealed class Card : Component, IPointerClickHandler, IBeginDragHandler, I
         }
     }
 
+    /// <summary>
+    /// Shakes the run where it lies. A card of it still gliding is left out: the shake swings about the point where
+    /// it starts, and would pull the card back there after the glide had set it down.
+    /// </summary>
     public void ShakeStack()
     {
-        foreach (var card in GetCardsBelowAndThis()) StartRoutine(card.ShakeRoutine());
+        foreach (var card in GetCardsBelowAndThis())
+            if (!card.HasMoveTween) StartRoutine(card.ShakeRoutine());
     }
 
     /// <summary>Stops a running shake at once; its entry ends through the tween's break.</summary>
@@ -316,6 +321,9 @@ public sealed class Card : Component, IPointerClickHandler, IBeginDragHandler, I
 
     private IEnumerator ShakeRoutine()
     {
+        // A shake still running is brought to its rest first: a second one would start from where the first had
+        // swung the card, and leave it there.
+        _shakeTween?.Finish();
         Animator.Enabled = false;
         var entry = StartAnimation(CardAnimationType.Shake);
         var p = Static.GameParameters;

@@ -52,11 +52,13 @@ public abstract class CardsStack : Component
         _cards.Clear();
     }
 
+    /// <summary>Every card to its place now; a glide or a shake still running would take it away again.</summary>
     public void InstantAlign()
     {
         foreach (var card in _cards)
         {
             card.BreakMoveAnimation();
+            card.BreakShaking();
             card.Transform.LocalPosition = GetAlignedPosition(card);
         }
     }

@@ -112,6 +112,45 @@ public sealed class CardAnimationTests : IDisposable
         Assert.Empty(card.RunningAnimations);
     }
 
+    [Theory]
+    [InlineData("shaken again")]
+    [InlineData("laid out at once")]
+    [InlineData("shaken while it glides")]
+    public void A_shake_never_leaves_a_card_away_from_its_place(string when)
+    {
+        var queen = _game.Card("H12");
+        switch (when)
+        {
+            case "shaken again":
+                // The Queen's run shakes; half a swing later the King's run, the Queen in it, shakes too.
+                queen.ShakeStack();
+                _game.RunFrames(5);
+                _game.Card("S13").ShakeStack();
+                break;
+            case "laid out at once":
+                // Undo-all and the waste's turn-over put cards in place at once, in the middle of a shake.
+                var move = new MoveCardAction(ActionCreator.Player, queen, _game.Stack("Pile1"), _game.Stack("Pile3"));
+                move.Execute();
+                _game.RunUntilIdle();
+                queen.ShakeStack();
+                _game.RunFrames(5);
+                move.InstantUndo();
+                break;
+            case "shaken while it glides":
+                queen.Transform.LocalPosition += new Vector3(0f, 0f, 3f);
+                queen.AlignSingle();
+                _game.RunFrames(2);
+                _game.Card("S13").ShakeStack();
+                break;
+        }
+        _game.RunUntilIdle();
+        _game.RunFrames(30);
+        foreach (var card in _game.Table.AllStacks.SelectMany(static s => s.Cards))
+            Assert.True(Vector3.Distance(card.Stack!.GetAlignedPosition(card), card.Transform.LocalPosition) < 1e-4f, $"{card.Id} is off its place");
+        Assert.Equal(0, Solver.RunningAnimationsAmount);
+        Assert.True(queen.Animator.Enabled);
+    }
+
     [Fact]
     public void A_shake_ends_where_it_began()
     {

@@ -12,7 +12,7 @@ namespace Corvane.Game.Presentation.Effects;
 /// <summary>
 /// The end of a won game: every card not yet on a foundation flies there, lowest rank first, in one of six endings
 /// picked at random. The actions stay locked until the last card has landed; then the table announces its change
-/// and finds itself complete. A new game stops the ending at once.
+/// and finds itself complete. A new game, or undo-all, stops the ending at once.
 /// </summary>
 public sealed class GameWinAnimator : SolverBase
 {
@@ -36,6 +36,8 @@ public sealed class GameWinAnimator : SolverBase
     {
         this.Subscribe(MetagameEvents.WinStateDetected, StartGameWinAnimation);
         this.Subscribe(MetagameEvents.CmdStartNewGame, OnCmdNewGame);
+        // Undo-all puts the deal back: the ending has no won table left to play out.
+        this.Subscribe(MetagameEvents.UndoAllDone, OnCmdNewGame);
     }
 
     public void StartGameWinAnimation() => Begin(RandomUtil.NextItem(CardTriggers.EndingNumbers));
