@@ -17,7 +17,7 @@ public class HistoryBenchmarks
     // The stock goes through the waste and back, and the King steps to the empty pile and back: 50 entries that
     // leave the table as it was, so the history fits the table at any length. The automatic play made all of it
     // but the player's last two steps, as in a long game of the developer mode: the history's worst case.
-    private const string Table = "Pile1: S13o | Foundation1: H01o | Foundation2: S01o";
+    private const string Table = "Pile1: S13o | Foundation1: H01o | Foundation2: S01o | Foundation3: D01o | Foundation4: C01o";
     private const int StockCards = 47;
 
     private FileBackedGame _file = null!;
@@ -38,6 +38,9 @@ public class HistoryBenchmarks
         _stored.ActionsHistory = History(Entries);
         _game.Flow.InitializeStoredProgress(_stored);
         _game.RunUntilIdle();
+        // A history the game would not take (it checks that the history fits the table) would measure nothing.
+        if (_game.History.GetActionsCount() != Entries)
+            throw new InvalidOperationException($"The stored history was not restored: {_game.History.GetActionsCount()} of {Entries} entries.");
         _file.StopClockAndLog();
     }
 
