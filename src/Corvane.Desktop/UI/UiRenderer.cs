@@ -44,6 +44,17 @@ public sealed class UiRenderer : IDisposable
         if (_frame % PruneEveryFrames == 0) Prune();
     }
 
+    /// <summary>Whether a control drawn last frame is still easing into its look (hover, press, a knob sliding).</summary>
+    public bool IsMoving
+    {
+        get
+        {
+            foreach (var motion in _motions.Values)
+                if (motion.LastFrame == _frame && motion.IsMoving) return true;
+            return false;
+        }
+    }
+
     public void Dispose()
     {
         _icons.Dispose();
