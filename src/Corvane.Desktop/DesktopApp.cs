@@ -49,8 +49,11 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
 
     private IDesktopGame? Game => table as IDesktopGame;
 
-    /// <summary>Scripted, counted and fixed-step runs go frame by frame as fast as they can, and never wait for input.</summary>
-    private bool IsAutomated => options.ScriptPath != null || options.FixedStep || options.Frames != null;
+    /// <summary>Counted and fixed-step runs go frame by frame as fast as they can, and never wait for input.</summary>
+    private bool IsCounted => options.FixedStep || options.Frames != null;
+
+    /// <summary>So does a script while it has lines left; once it is done the window is the player's.</summary>
+    private bool IsAutomated => IsCounted || _script is { IsDone: false };
 
     /// <summary>Runs until the end; returns the process exit code.</summary>
     public int Run()
@@ -72,8 +75,8 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         var art = new CardArt(fonts);
         var renderer = new TableRenderer(art);
         _ui = new UiRenderer(fonts);
-        _pacer = new FramePacer(!IsAutomated, IsAutomated ? null : WindowWaker.For(WindowHandle()),
-            Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()), MaxFrameSeconds);
+        _pacer = new FramePacer(IsCounted ? null : WindowWaker.For(WindowHandle()), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()),
+            MaxFrameSeconds);
         try
         {
             ShowFelt(renderer);
@@ -128,9 +131,13 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         Raylib.EndDrawing();
     }
 
-    /// <summary>What can change the picture by itself: the scene, a held pointer, the widgets' motions, effects, art still to paint.</summary>
+    /// <summary>
+    /// What can change the picture by itself: a quit asked for, the scene, a held pointer, the widgets' motions,
+    /// effects, art still to paint.
+    /// </summary>
     private void AddStillParts(Scene scene, TableRenderer renderer)
     {
+        _still.Add(StillCheck.While(() => _quitRequested));
         _still.Add(scene.SecondsUntilNextFrame);
         _still.Add(StillCheck.While(() => scene.Pointer.IsPressed));
         _still.Add(StillCheck.While(() => _ui!.IsMoving));
@@ -170,7 +177,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         var scene = _scene!;
         var pacer = _pacer!;
         var followsWait = pacer.FollowsWait;
-        var realStep = pacer.BeginFrame();
+        var realStep = pacer.BeginFrame(isPaced: !IsAutomated);
         var logicStart = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         scene.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -207,7 +214,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             else errors.WriteLine($"corvane: could not write the screenshot to {screenshotPath}");
         }
         // Decided after the frame's work, so that what it started (a glide, a timer) counts.
-        pacer.BeforeEndDrawing(pacer.CanWait && _script == null ? _still.WaitSeconds() : null);
+        pacer.BeforeEndDrawing(pacer.CanWait && !IsAutomated ? _still.WaitSeconds() : null);
         Raylib.EndDrawing();
         pacer.AfterEndDrawing();
         return written;

@@ -6,9 +6,9 @@ namespace Corvane.Desktop.Pacing;
 /// <summary>
 /// Paces the window's frames and lets it sleep while nothing changes. While something moves, frames follow the
 /// display's refresh where the driver syncs to it, and come at most <see cref="UnsyncedFramesPerSecond"/> a second
-/// where it does not (the first frames tell which). When the window is still, the frame's end waits for input (or
-/// for the wake asked for) instead of drawing on. An unpaced pacer (scripted and fixed-step runs) neither caps nor
-/// waits: every frame follows the last at once, so the runs stay frame-exact and quick.
+/// where it does not (the first paced frames tell which). When the window is still, the frame's end waits for input
+/// (or for the wake asked for) instead of drawing on. Unpaced frames (scripted and fixed-step runs) have no cap:
+/// each follows the last at once, so those runs stay frame-exact and quick.
 /// Call <see cref="BeginFrame"/> first in each frame and wrap Raylib's EndDrawing in
 /// <see cref="BeforeEndDrawing"/> and <see cref="AfterEndDrawing"/>.
 /// </summary>
@@ -20,25 +20,21 @@ public sealed class FramePacer : IDisposable
     public static readonly TimeSpan WakeMargin = TimeSpan.FromMilliseconds(2);
 
     private readonly IWindowWaker? _waker;
-    private readonly VsyncProbe? _probe;
+    private readonly VsyncProbe _probe;
+    private int _targetFps = -1;
     private readonly float _maxStepSeconds;
     private long _lastFrameStart;
     private bool _isWaiting;
 
-    /// <param name="isPaced">False for runs that must go frame by frame as fast as they can.</param>
     /// <param name="waker">Wakes the window from its wait; without one the window never waits.</param>
     /// <param name="refreshRate">The display's refresh rate, 0 when unknown.</param>
     /// <param name="maxStepSeconds">The longest step a frame that did not wait gives the game (a stall must not jump it).</param>
-    public FramePacer(bool isPaced, IWindowWaker? waker, int refreshRate, float maxStepSeconds)
+    public FramePacer(IWindowWaker? waker, int refreshRate, float maxStepSeconds)
     {
-        IsPaced = isPaced;
-        _waker = isPaced ? waker : null;
+        _waker = waker;
         _maxStepSeconds = maxStepSeconds;
-        if (isPaced) _probe = new VsyncProbe(refreshRate);
-        Raylib.SetTargetFPS(0);
+        _probe = new VsyncProbe(refreshRate);
     }
-
-    public bool IsPaced { get; }
 
     /// <summary>Whether the window can wait for input when it is still.</summary>
     public bool CanWait => _waker != null;
@@ -52,18 +48,19 @@ public sealed class FramePacer : IDisposable
     /// <summary>How many times the window waited for input.</summary>
     public int WaitCount { get; private set; }
 
-    /// <summary>Starts a frame; returns the real seconds since the last one began, the step to give the game.</summary>
-    public float BeginFrame()
+    /// <summary>
+    /// Starts a frame, <paramref name="isPaced"/> or not; returns the real seconds since the last one began, the step
+    /// to give the game.
+    /// </summary>
+    public float BeginFrame(bool isPaced)
     {
         var now = Stopwatch.GetTimestamp();
         var interval = _lastFrameStart == 0 ? 0.0 : Stopwatch.GetElapsedTime(_lastFrameStart, now).TotalSeconds;
         _lastFrameStart = now;
         LastIntervalSeconds = interval;
-        if (_probe is { IsSynced: null } probe && interval > 0 && !FollowsWait)
-        {
-            probe.Add(interval);
-            if (probe.IsSynced is { } synced) Raylib.SetTargetFPS(synced ? 0 : UnsyncedFramesPerSecond);
-        }
+        if (isPaced && _probe.IsSynced == null && interval > 0 && !FollowsWait) _probe.Add(interval);
+        // Until the probe knows, frames go uncapped: a synced driver holds them back by itself.
+        SetTargetFps(isPaced && _probe.IsSynced == false ? UnsyncedFramesPerSecond : 0);
         // Nothing moved while the window waited, so the whole wait counts: a timer due now must find its time come.
         return FollowsWait ? (float)interval : (float)Math.Min(interval, _maxStepSeconds);
     }
@@ -88,4 +85,11 @@ public sealed class FramePacer : IDisposable
     }
 
     public void Dispose() => _waker?.Dispose();
+
+    private void SetTargetFps(int fps)
+    {
+        if (fps == _targetFps) return;
+        _targetFps = fps;
+        Raylib.SetTargetFPS(fps);
+    }
 }
