@@ -8,7 +8,7 @@ cd "$(dirname "$0")/.."
 out=$(mktemp -d)
 trap 'rm -rf "$out"' EXIT
 size=1600x1000
-dotnet publish src/Corvane.Desktop -c Release -o "$out/game" >/dev/null
+dotnet publish src/Corvane.Desktop -c Release -r linux-x64 -o "$out/game" >/dev/null
 dotnet publish bench/Corvane.EmptyWindow -c Release -r linux-x64 --self-contained false -p:PublishReadyToRun=true -o "$out/empty" >/dev/null
 # A returning player's data folder: every counted run opens on the stored table.
 exec xvfb-run -a -s "-screen 0 ${size}x24" python3 bench/side_by_side.py \

@@ -133,7 +133,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
 
     /// <summary>
     /// What can change the picture by itself: a quit asked for, the scene, a held pointer, the widgets' motions,
-    /// effects, art still to paint.
+    /// effects, art and fonts still to load.
     /// </summary>
     private void AddStillParts(Scene scene, TableRenderer renderer)
     {
@@ -142,7 +142,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         _still.Add(StillCheck.While(() => scene.Pointer.IsPressed));
         _still.Add(StillCheck.While(() => _ui!.IsMoving));
         _still.Add(StillCheck.While(() => table.Effects(scene).Any()));
-        _still.Add(StillCheck.While(() => renderer.Art.HasWork));
+        _still.Add(StillCheck.While(() => renderer.Art.HasWork || _ui!.HasWork));
     }
 
     private int Loop(TableRenderer renderer)
