@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Corvane.Desktop.Options;
 using Corvane.Desktop.Pacing;
 using Corvane.Desktop.Rendering;
@@ -15,9 +16,23 @@ public sealed class StillWindowTests
     [SkippableFact]
     public void A_routine_waiting_two_seconds_on_a_still_table_wakes_the_window_on_time_and_nothing_is_drawn_meanwhile()
     {
-        Skip.IfNot(OperatingSystem.IsLinux(), "the window's waker is checked on X11");
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "no DISPLAY: run the tests under xvfb-run to open the real window");
+        Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
+        // The window opens in this process, on a server of its own: the display is set where the toolkit reads it too.
+        using var server = PrivateXServer.Start();
+        var display = Environment.GetEnvironmentVariable("DISPLAY");
+        SetDisplay(server.Display);
+        try
+        {
+            RunAlarm();
+        }
+        finally
+        {
+            SetDisplay(display);
+        }
+    }
+
+    private static void RunAlarm()
+    {
         var table = new AlarmTable(2f);
         var app = new DesktopApp(DesktopOptions.Parse(["--size", "320x240"]), table, TextWriter.Null);
         table.Rang = app.Quit;
@@ -32,6 +47,19 @@ public sealed class StillWindowTests
         // One frame began the wait and one ended it: nothing was drawn while the table was still.
         Assert.InRange(table.Alarm.FramesWaited, 1, 3);
     }
+
+    private static void SetDisplay(string? display)
+    {
+        Environment.SetEnvironmentVariable("DISPLAY", display);
+        if (display == null) unsetenv("DISPLAY");
+        else setenv("DISPLAY", display, 1);
+    }
+
+    [DllImport("libc")]
+    private static extern int setenv(string name, string value, int overwrite);
+
+    [DllImport("libc")]
+    private static extern int unsetenv(string name);
 
     /// <summary>If the window never woke by itself, end the run rather than the test run.</summary>
     private static void WakeUp(DesktopApp app)
