@@ -63,7 +63,7 @@ public sealed class TutorialWindowTests(ITestOutputHelper output)
         var script = "wait 150\n" + string.Concat(LessonCards.Select(static card => $"click card {card}\nwait 90\n"))
             + $"wait 600\nshot {game.PathOf("finish.png")}\ndump {game.PathOf("finish.json")}\nwait 2\n"
             + "click button TryRealGameButton\nwait 60\nquit";
-        var run = game.Run(script, language: "en");
+        var run = game.Run(script, "1600x1000", 1, "--lang", "en");
         output.WriteLine(run.Output + run.Errors);
         Assert.Equal(0, run.ExitCode);
 
@@ -169,7 +169,7 @@ public sealed class TutorialWindowTests(ITestOutputHelper output)
 
     private int Run(ScriptedGame game, string script, string size = "1600x1000")
     {
-        var run = game.Run(script, size, language: "en");
+        var run = game.Run(script, size, 1, "--lang", "en");
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
         return run.ExitCode;

@@ -4,6 +4,7 @@ using Corvane.Engine.Prefs;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
+using Corvane.Engine.Time;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
 using Corvane.Game.Frame.Build;
@@ -29,6 +30,8 @@ public sealed class GameHarness : IDisposable
     private readonly TargetGameType? _gameType;
     private readonly DateTime? _now;
     private readonly TargetPlatform? _platform;
+    private IContentLoader? _content;
+    private BuildMode? _buildMode;
 
     private GameHarness(MainScene main, EngineServices services, MemoryLogSink log, int seed, TargetGameType? gameType, DateTime? now,
         TargetPlatform? platform)
@@ -63,8 +66,8 @@ public sealed class GameHarness : IDisposable
     /// <summary>The notifications scheduled, the permission, the notification the game is opened with.</summary>
     public RecordingServices Platform => (RecordingServices)Services.Notifications;
 
-    /// <summary>The device's calendar, which tests move on.</summary>
-    public Corvane.Engine.Time.FixedCalendarClock Calendar => (Corvane.Engine.Time.FixedCalendarClock)Services.Calendar;
+    /// <summary>The calendar date the game sees; tests move it.</summary>
+    public FixedCalendarClock Calendar => (FixedCalendarClock)Services.Calendar;
 
     /// <summary>Every sound the game played, with its volume.</summary>
     public RecordingSoundPlayer Sounds => (RecordingSoundPlayer)Services.Audio;
@@ -91,6 +94,8 @@ public sealed class GameHarness : IDisposable
     /// actions they make.
     /// </param>
     /// <param name="localization">The texts and the device's language; by default no texts (terms show as themselves) in English.</param>
+    /// <param name="content">Content that replaces the folders and records of the game's own that it has: prepared deals of a test.</param>
+    /// <param name="buildMode">The build's mode; <see cref="BuildMode.Development"/> is a run with the developer options.</param>
     /// <param name="waitForFlow">
     /// With <paramref name="startFlow"/>, run on until the welcome screen has handed over to the game (on a first
     /// launch it stays a moment).
@@ -100,36 +105,36 @@ public sealed class GameHarness : IDisposable
     /// the first launch of a test goes to the game (the settings' tutorial button works either way).
     /// </param>
     /// <param name="platform">The build's platform in place of the content's (the desktop's is Android).</param>
-    /// <param name="content">Records of the test's own in place of the shipped ones of the same name or folder.</param>
-    /// <param name="contentFolders">The folders whose records come from <paramref name="content"/> alone.</param>
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
         IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false,
         int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true,
-        ILocalizationService? localization = null, bool waitForFlow = true, bool tutorial = false, TargetPlatform? platform = null,
-        BuildMode? buildMode = null, InMemoryContentLoader? content = null, IReadOnlyCollection<string>? contentFolders = null)
+        ILocalizationService? localization = null, bool waitForFlow = true, IContentLoader? content = null, BuildMode? buildMode = null,
+        bool tutorial = false, TargetPlatform? platform = null)
     {
         var log = new MemoryLogSink();
         // Only an earlier harness's sink goes: other tests running beside this one keep theirs.
         if (_lastLogSink != null) Log.RemoveSink(_lastLogSink);
         _lastLogSink = log;
         Log.AddSink(log);
-        IContentLoader shipped = new JsonContentLoader(ContentRoot);
-        if (content != null) shipped = new LayeredContentLoader(shipped, content, contentFolders ?? []);
-        var services = EngineServices.ForTests(shipped, now);
+        IContentLoader gameContent = new JsonContentLoader(ContentRoot);
+        var services = EngineServices.ForTests(content == null ? gameContent : new OverlayContentLoader(content, gameContent), now);
         if (store != null || localization != null) services = With(services, store ?? services.Preferences, localization ?? services.Localization);
         var main = MainScene.Build(services, new MainSceneOptions
         {
             Random = new SystemRandomSource(seed),
             Screen = new Screen(screenWidth, screenHeight, dpi),
             GameType = gameType,
+            BuildMode = buildMode,
             StartsFlow = startFlow,
             Platform = platform,
-            BuildMode = buildMode,
         });
         if (!tutorial) main.Views.WelcomeView.TutorialView = null;
         settings?.Invoke(GameSettings.Get());
         if (!autoSolve) GameSettings.Get().IsCorvaneSolveEnabled = false;
-        var harness = new GameHarness(main, services, log, seed, gameType, now, platform) { _autoSolve = autoSolve };
+        var harness = new GameHarness(main, services, log, seed, gameType, now, platform)
+        {
+            _autoSolve = autoSolve, _content = content, _buildMode = buildMode,
+        };
         harness.RunFrames(1);
         if (startFlow && waitForFlow) harness.RunUntil(() => harness.Events.Count("TutorialFinished") > 0, 600);
         return harness;
@@ -142,7 +147,8 @@ public sealed class GameHarness : IDisposable
     public GameHarness Restart(bool startFlow = true, Action<GameSettings>? settings = null, DateTime? now = null)
     {
         Dispose();
-        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve, platform: _platform);
+        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve, content: _content, buildMode: _buildMode,
+            platform: _platform);
     }
 
     public void RunFrames(int count)

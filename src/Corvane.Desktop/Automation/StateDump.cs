@@ -1,21 +1,18 @@
+using System.Globalization;
 using System.Text.Json;
 using Corvane.Engine.Cameras;
-using Corvane.Desktop.Play;
-using Corvane.Desktop.Rendering;
-using Corvane.Engine.Rendering;
 using Corvane.Engine.UI;
 using Corvane.Game.Frame;
-using Corvane.Game.Presentation.Screens;
-using Corvane.Game.Tutorial;
+using Corvane.Game.Modes.DezeVuvEvaze;
 
 namespace Corvane.Desktop.Automation;
 
 /// <summary>
 /// The table as JSON, for scripts to check: "stacks" (id → stack text), "history" (the history text), "mode",
-/// "views" (the names of the views shown), "controls" (the names of the controls that can be pressed now), "rects"
-/// (card and stack ids → [x, y, w, h] in window pixels from the top-left corner); while the tutorial is shown
-/// "tutorial" (its step, whether the finger and the card's light show, the parked stacks, the finish), and while a
-/// tip is up "tip" (its id and text).
+/// "views" (the names of the views shown), "daily" (the daily game's day, the calendar's selected day, the days
+/// won), "levels" (the family being played and each family's count of levels passed), "controls" (the names of the
+/// controls that can be pressed now) and "rects" (card and stack ids → [x, y, w, h] in window pixels from the top-left
+/// corner); while the tutorial is shown "tutorial", and while a tip is up "tip" (<see cref="TutorialDump"/>).
 /// </summary>
 public static class StateDump
 {
@@ -34,12 +31,13 @@ public static class StateDump
             json.WriteStartArray("views");
             foreach (var view in views) json.WriteStringValue(view);
             json.WriteEndArray();
+            WriteModes(json, main);
             json.WriteStartArray("controls");
             foreach (var control in main.Views.Root.GetComponentsInChildren<Selectable>(includeInactive: false))
                 if (control.IsInteractable) json.WriteStringValue(control.Name);
             json.WriteEndArray();
-            WriteTutorial(json, main.Views.TutorialView, camera);
-            WriteTip(json, main.Views.GamePlayView);
+            TutorialDump.WriteTutorial(json, main.Views.TutorialView, camera);
+            TutorialDump.WriteTip(json, main.Views.GamePlayView);
             json.WriteStartObject("rects");
             foreach (var card in main.CardsManager.Cards) WriteRect(json, card.Id, WindowRect(camera, card.Transform.Position));
             foreach (var stack in main.CardsManager.AllStacks) WriteRect(json, stack.Id, WindowRect(camera, stack.Transform.Position));
@@ -49,36 +47,22 @@ public static class StateDump
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
     }
 
-    private static void WriteTutorial(Utf8JsonWriter json, TutorialView tutorial, Camera camera)
+    private static void WriteModes(Utf8JsonWriter json, MainScene main)
     {
-        if (!tutorial.IsActive || tutorial.Steps.Count == 0) return;
-        json.WriteStartObject("tutorial");
-        json.WriteNumber("step", tutorial.CurrentStep.Number);
-        json.WriteNumber("steps", tutorial.Steps.Count);
-        json.WriteBoolean("finger", tutorial.IsFingerShown);
-        if (tutorial.IsFingerShown && tutorial.FingerSprite.GetComponent<SpriteRenderer>() is { } finger)
-        {
-            var r = SpriteVisuals.Of(finger, camera).Rect;
-            WriteRect(json, "fingerRect", (r.X, r.Y, r.Width, r.Height));
-        }
-        json.WriteBoolean("highlight", tutorial.IsHighlightShown);
-        json.WriteStartArray("parked");
-        foreach (var stack in tutorial.HiddenStacks) json.WriteStringValue(stack.Id);
+        const string day = "yyyy-MM-dd";
+        var daily = main.DailyChallengeManager;
+        json.WriteStartObject("daily");
+        json.WriteString("game", daily.IsInDailyChallengeGame ? daily.CurrentDailyChallengeGameDate.ToString(day, CultureInfo.InvariantCulture) : "");
+        json.WriteString("selected", main.Views.DailyChallengeView.SelectedDate.ToString(day, CultureInfo.InvariantCulture));
+        json.WriteStartArray("won");
+        foreach (var record in daily.Days.Where(static d => d.IsComplete)) json.WriteStringValue(record.Date.ToString(day, CultureInfo.InvariantCulture));
         json.WriteEndArray();
-        json.WriteBoolean("finish", tutorial.IsFinishStateShown);
-        json.WriteString("text", tutorial.Tip[0].Text);
+        json.WriteString("rank", daily.CurrentRank.ToString());
         json.WriteEndObject();
-    }
-
-    private static void WriteTip(Utf8JsonWriter json, GamePlayView gamePlay)
-    {
-        if (!gamePlay.IsActive || gamePlay.CurrentTip is not { } tip) return;
-        if (gamePlay.TipButton.FirstOrDefault(static b => b.ActiveInHierarchy)?.GetComponent<UIRect>() is not { } banner) return;
-        json.WriteStartObject("tip");
-        json.WriteString("id", tip.Id);
-        json.WriteString("text", gamePlay.TipButtonText[0].Text);
-        var r = ScreenSpace.EngineToRaylib(banner.GetScreenRect(), gamePlay.Scene.Screen.Height);
-        WriteRect(json, "rect", (r.X, r.Y, r.Width, r.Height));
+        var levels = main.DezeVuvEvazeManager;
+        json.WriteStartObject("levels");
+        json.WriteString("family", levels.CurrentGameType.ToString());
+        foreach (var family in DezeVuvEvazeLevelSets.Families) json.WriteNumber(family.ToString(), levels.GetIndex(family));
         json.WriteEndObject();
     }
 
@@ -92,7 +76,7 @@ public static class StateDump
         return (min.X, height - max.Y, max.X - min.X, max.Y - min.Y);
     }
 
-    private static void WriteRect(Utf8JsonWriter json, string id, (float X, float Y, float W, float H) r)
+    public static void WriteRect(Utf8JsonWriter json, string id, (float X, float Y, float W, float H) r)
     {
         json.WriteStartArray(id);
         json.WriteNumberValue(MathF.Round(r.X, 1));

@@ -49,8 +49,7 @@ public sealed class TutorialStepsTests : IDisposable
             steps.AddRecord(TutorialView.StepsFolder, step);
         var texts = new InMemoryLocalizationService();
         texts.AddTexts("en", new Dictionary<string, string> { ["tip_a"] = "Tip A", ["tip_b"] = "Tip B", ["tip_c"] = "Tip C" });
-        _game = GameHarness.Create(startFlow: true, waitForFlow: false, tutorial: true, localization: texts, content: steps,
-            contentFolders: [TutorialView.StepsFolder]);
+        _game = GameHarness.Create(startFlow: true, waitForFlow: false, tutorial: true, localization: texts, content: steps);
         _game.RunUntil(() => _game.Tutorial.IsActive, 600);
     }
 

@@ -3,6 +3,7 @@ using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Engine.UI;
 using Corvane.Game.Frame;
+using Corvane.Game.Modes.Screens;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Screens;
 using Corvane.Game.Scoring;
@@ -11,9 +12,10 @@ using Corvane.Game.Tutorial;
 namespace Corvane.Game.Presentation.Views;
 
 /// <summary>
-/// Builds the screens on one canvas over the table, in drawing order (welcome, tutorial, gameplay, settings, results,
-/// the dialog on top), wires them to the managers and to each other, and puts the views controller above them. The
-/// start screen is the welcome screen; a scene built without the start of the flow starts on the gameplay screen.
+/// Builds the screens on one canvas over the table, in drawing order (welcome, tutorial, gameplay, settings, the daily
+/// challenge and the family choice, results, the dialog on top), wires them to the managers and to each other, and
+/// puts the views controller above them. The start screen is the welcome screen; a scene built without the start of
+/// the flow starts on the gameplay screen.
 /// </summary>
 public static class ViewsBuilder
 {
@@ -46,15 +48,32 @@ public static class ViewsBuilder
             HintsManager = main.HintsManager,
             HintCounter = main.HintCounter,
             ViewsRoot = viewsRoot,
-            DailyChallengeManager = main.GameManager.DailyChallengeManager,
-            DezeVuvEvazeManager = main.GameManager.DezeVuvEvazeManager,
+            DailyChallengeManager = main.DailyChallengeManager,
+            DezeVuvEvazeManager = main.DezeVuvEvazeManager,
+            GameModeButtonAlternationManager = main.GameModeButtonAlternationManager,
             TipManager = main.TipManager,
         });
+        gamePlay.DailyChallengeGameplayInfo = gamePlay.Owner.CreateChild("DailyChallengeGameplayInfo").AddComponent<DailyChallengeGameplayInfo>();
+        gamePlay.DezeVuvEvazeGameplayInfo = gamePlay.Owner.CreateChild("DezeVuvEvazeGameplayInfo").AddComponent<DezeVuvEvazeGameplayInfo>();
         var settings = View(viewsRoot, "SettingsView", new SettingsView
         {
             GameModeManager = main.GameModeManager,
             NativeDialogManager = services.Dialogs,
             UrlOpener = services.UrlOpener,
+        });
+        var daily = View(viewsRoot, "DailyChallengeView", new DailyChallengeView
+        {
+            DailyChallengeManager = main.DailyChallengeManager,
+            GameModeManager = main.GameModeManager,
+            GamePlayView = gamePlay,
+            SettingsView = settings,
+        });
+        var levelChoice = View(viewsRoot, "ChooseDezeVuvEvazeLevelView", new ChooseDezeVuvEvazeLevelView
+        {
+            DezeVuvEvazeManager = main.DezeVuvEvazeManager,
+            GameModeManager = main.GameModeManager,
+            GamePlayView = gamePlay,
+            SettingsView = settings,
         });
         var congrats = View(viewsRoot, "CongratsView", new CongratsView
         {
@@ -62,19 +81,26 @@ public static class ViewsBuilder
             GameModeManager = main.GameModeManager,
         });
         var dialog = View(viewsRoot, "DialogView", new DialogView());
+        managers.CreateChild("SaveFailureNotice").AddComponent(new SaveFailureNotice { Dialogs = services.Dialogs, GamePlayView = gamePlay });
 
         welcome.GamePlayView = gamePlay;
         welcome.TutorialView = tutorial;
         tutorial.GamePlayView = gamePlay;
         gamePlay.SettingsView = settings;
+        gamePlay.DailyChallengeView = daily;
+        gamePlay.ChooseDezeVuvEvazeLevelView = levelChoice;
         settings.GamePlayView = gamePlay;
         settings.TutorialView = tutorial;
         main.ScreenManager.TutorialView = tutorial;
+        settings.DailyChallengeView = daily;
+        settings.ChooseDezeVuvEvazeLevelView = levelChoice;
 
         WelcomeViewBuilder.Build(welcome, Static.GameType);
         TutorialViewBuilder.Build(tutorial);
         GamePlayViewBuilder.Build(gamePlay, undoCounter, main.StatisticsManager);
         SettingsViewBuilder.Build(settings);
+        DailyChallengeViewBuilder.Build(daily);
+        ChooseDezeVuvEvazeLevelViewBuilder.Build(levelChoice);
         CongratsViewBuilder.Build(congrats);
         DialogViewBuilder.Build(dialog);
         KeepTableStillUnder(dialog, main);
@@ -84,8 +110,9 @@ public static class ViewsBuilder
             GamePlayView = gamePlay,
             CongratsView = congrats,
             SettingsView = settings,
+            DailyChallengeView = daily,
             GameModeManager = main.GameModeManager,
-            DezeVuvEvazeManager = main.GameManager.DezeVuvEvazeManager,
+            DezeVuvEvazeManager = main.DezeVuvEvazeManager,
         });
         navigator.Table.Add(tableElements.Transform);
         navigator.Attach();
@@ -109,6 +136,8 @@ public static class ViewsBuilder
             TutorialView = tutorial,
             GamePlayView = gamePlay,
             SettingsView = settings,
+            DailyChallengeView = daily,
+            ChooseDezeVuvEvazeLevelView = levelChoice,
             CongratsView = congrats,
             DialogView = dialog,
             UndoCounter = undoCounter,

@@ -58,7 +58,7 @@ public sealed class GamePlayViewTests : IDisposable
     [Fact]
     public void The_start_offers_one_mode_entry_a_move_brings_undo_and_undoing_it_with_a_previous_game_brings_back()
     {
-        Assert.Equal("NewGame", Buttons()); // no mode managers in this scene: no entry
+        Assert.Equal("NewGame DailyChallenge", Buttons()); // the game's own managers: today's challenge is offered first
         var (alternation, daily, _) = WithModeManagers();
         Assert.Equal("NewGame DailyChallenge", Buttons());
         alternation.CurrentTypeToShown = ActiveButtonType.DezeVuvEvaze;
@@ -133,7 +133,7 @@ public sealed class GamePlayViewTests : IDisposable
         Assert.True(View.IsNoMoreMovesStateShown);
         var panel = View.NoMoreMovesState.Single(static p => p.ActiveInHierarchy).GetComponent<UIRect>()!.GetScreenRect();
         Assert.Equal(View.ViewsRoot.GetScreenRect(), panel);
-        Assert.Equal("NewGame", Buttons());
+        Assert.Equal("NewGame DailyChallenge", Buttons()); // a standard game keeps its new-game button
     }
 
     [Fact]
@@ -226,5 +226,43 @@ public sealed class GamePlayViewTests : IDisposable
 
         MetagameEvents.WinStateDetected.Publish();
         Assert.False(View.IsActive);
+    }
+
+    /// <summary>Whether any of the strips (one per layout) is on screen, and what its moves text reads.</summary>
+    private (bool Shown, string Moves) Strip()
+    {
+        _game.RunFrames(1);
+        var shown = View.Content.GetComponentsInChildren<StatisticsStrip>(includeInactive: true).Where(static s => s.Strip.ActiveInHierarchy).ToList();
+        return (shown.Count > 0, shown.Count > 0 ? shown[0].MovesText.Text : "");
+    }
+
+    [Fact]
+    public void The_statistics_strip_shows_only_while_its_setting_is_on_and_never_in_the_tutorial()
+    {
+        Assert.False(Strip().Shown);
+        Draw();
+        Assert.False(Strip().Shown);
+
+        _game.Press("SettingsButton");
+        _game.Press("ShowStatisticsToggle");
+        _game.Press("SettingsCloseButton");
+        Assert.Equal((true, "main_info_moves 1"), Strip());
+
+        _game.Press("SettingsButton");
+        _game.Press("ShowStatisticsToggle");
+        _game.Press("SettingsCloseButton");
+        Assert.False(Strip().Shown);
+
+        _game.Settings.IsShowStatistics = true;
+        _game.Settings.Save();
+        Assert.True(Strip().Shown);
+        _game.Modes.GameMode = GameMode.Tutorial;
+        MetagameEvents.TutorialStarted.Publish();
+        Assert.False(Strip().Shown);
+
+        _game.Settings.IsShowStatistics = false;
+        _game.Settings.Save();
+        _game = _game.Restart();
+        Assert.False(Strip().Shown);
     }
 }
