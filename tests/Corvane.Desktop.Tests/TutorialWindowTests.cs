@@ -175,6 +175,5 @@ public sealed class TutorialWindowTests(ITestOutputHelper output)
         return run.ExitCode;
     }
 
-    private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY: run the tests under xvfb-run to open the real window");
+    private static void SkipWithoutDisplay() => Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
 }
