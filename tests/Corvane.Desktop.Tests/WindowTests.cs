@@ -147,7 +147,9 @@ public class WindowTests(ITestOutputHelper output)
             var state = Path.Combine(folder.FullName, "state.json");
             File.WriteAllText(script, $"wait 150\nshot {shot}\nkey Escape\nwait 5\nkey Space\nwait 20\nkey Space\nwait 20\nkey CtrlZ\nwait 30\nkey H\nwait 30\ndump {state}\nquit\n");
 
-            var run = DesktopRun.Start(["--fixed-step", "--seed", "2", "--size", "800x600", "--prefs-dir", prefs, "--script", script]);
+            // Nothing stored is a first launch: in Spanish, which has no tutorial, the first game follows the welcome.
+            var run = DesktopRun.Start(["--fixed-step", "--seed", "2", "--size", "800x600", "--prefs-dir", prefs, "--script", script,
+                "--lang", "es"]);
             output.WriteLine(run.Output + run.Errors);
 
             Assert.Equal(0, run.ExitCode);
