@@ -40,7 +40,10 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     private ScriptRunner? _script;
     private string? _pendingShot;
     private bool _quitRequested;
-    private readonly MouseInput _mouse = new();
+    private MouseInput _mouse = new();
+    private IMouseButtonEvents? _mouseEvents;
+    private readonly KeyTapReader _keys = new();
+    private readonly List<KeyTap> _keyTaps = new();
     private readonly FrameStats _stats = new();
     private readonly System.Diagnostics.Stopwatch _frameClock = new();
 
@@ -61,6 +64,9 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             return 1;
         }
 
+        // The window's GL context is current now, and with it the connection its events come on.
+        _mouseEvents = X11MouseButtonEvents.TryInstall();
+        _mouse = new MouseInput(_mouseEvents);
         var result = 0;
         var fonts = _fonts = new FontProvider();
         var art = new CardArt(fonts);
@@ -88,6 +94,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             (table as IDisposable)?.Dispose();
             art.Dispose();
             fonts.Dispose();
+            _mouseEvents?.Dispose();
             Raylib.CloseWindow();
         }
         return result;
@@ -140,13 +147,14 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         var frameMs = _frameClock.Elapsed.TotalMilliseconds;
         _frameClock.Restart();
         var logicStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         scene.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Losing focus or being minimised pauses the game as a phone app going to the background does.
         scene.Screen.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         scene.Pointer.BeginFrame();
         _mouse.Poll(scene);
-        KeyboardShortcuts.Poll(Game);
+        _keyTaps.Clear();
+        _keys.Read(_keyTaps);
+        KeyboardShortcuts.Press(_keyTaps, PressKey);
         var step = options.FixedStep ? FixedStepSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
         scene.Tick(step);
         var logicMs = System.Diagnostics.Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;

@@ -47,6 +47,7 @@ public sealed class MainScene
     public HintCounter HintCounter { get; private set; } = null!;
     public Solver Solver { get; private set; } = null!;
     public ManualSolver ManualSolver { get; private set; } = null!;
+    public KeptTableCommand KeptTableCommand { get; private set; } = null!;
     public InputManager InputManager { get; private set; } = null!;
     public TouchManager TouchManager { get; private set; } = null!;
 
@@ -159,6 +160,7 @@ public sealed class MainScene
         HintCounter.HintsManager = HintsManager;
         ManualSolver = managers.CreateChild("ManualSolver").AddComponent<ManualSolver>();
         ManualSolver.CardsManager = CardsManager;
+        KeptTableCommand = managers.CreateChild("KeptTableCommand").AddComponent<KeptTableCommand>();
         InputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
         InputManager.CardsManager = CardsManager;
         InputManager.Camera = Camera;

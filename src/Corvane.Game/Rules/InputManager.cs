@@ -9,7 +9,8 @@ namespace Corvane.Game.Rules;
 
 /// <summary>
 /// Drag and drop: one card at a time (with the cards on it) follows the pointer at a height above the table and is
-/// dropped on a pile or a foundation. An illegal drop publishes nothing: the run glides back to its place.
+/// dropped on a pile or a foundation: the legal one the card covers most, else the one under the pointer
+/// (<see cref="DropTarget"/>). An illegal drop publishes nothing: the run glides back to its place.
 /// </summary>
 public sealed class InputManager : ManagerBase, ICardDragInput
 {
@@ -85,11 +86,8 @@ public sealed class InputManager : ManagerBase, ICardDragInput
     private void EndDrag(Card card, PointerEventData eventData)
     {
         if (card != _draggingCard) return;
-        var isMoved = false;
-        if (GetDropTargetAs<Pile>(eventData) is { } pile && pile.CanPutAbove(card))
-            isMoved = ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, card, pile, isFastMove: true);
-        if (!isMoved && GetDropTargetAs<Foundation>(eventData) is { } foundation && foundation.CanPutCardAbove(card))
-            isMoved = ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, card, foundation, isFastMove: true);
+        var target = DropTarget.Choose(card, CardsManager, GetDropTargetAs<Pile>(eventData), GetDropTargetAs<Foundation>(eventData));
+        var isMoved = target != null && ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, card, target, isFastMove: true);
         ClearDraggingState(realign: !isMoved);
     }
 
