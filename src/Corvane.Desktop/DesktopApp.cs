@@ -44,6 +44,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     private IMouseButtonEvents? _mouseEvents;
     private readonly KeyTapReader _keys = new();
     private readonly List<KeyTap> _keyTaps = new();
+    private readonly PointerCursor _cursor = new();
     private readonly FrameStats _stats = new();
     private readonly System.Diagnostics.Stopwatch _frameClock = new();
 
@@ -157,6 +158,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         KeyboardShortcuts.Press(_keyTaps, PressKey);
         var step = options.FixedStep ? FixedStepSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
         scene.Tick(step);
+        _cursor.Update(scene, Game?.IsDraggingCard ?? false);
         var logicMs = System.Diagnostics.Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
         if (frameMs > 0) _stats.Add(frameMs, logicMs);
 

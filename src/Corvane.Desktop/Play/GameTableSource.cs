@@ -140,6 +140,8 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         return true;
     }
 
+    public bool IsDraggingCard => Main?.InputManager.DraggingCard != null;
+
     public Vector2? FindCard(string id)
     {
         var card = Game.CardsManager.Cards.FirstOrDefault(c => c.Id == id);
