@@ -37,6 +37,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     private FontProvider? _fonts;
     private Camera? _camera;
     private UiRenderer? _ui;
+    private FocusRingPainter? _focusRings;
     private ScriptRunner? _script;
     private string? _pendingShot;
     private bool _quitRequested;
@@ -72,6 +73,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         var fonts = _fonts = new FontProvider();
         var art = new CardArt(fonts);
         var renderer = new TableRenderer(art);
+        _focusRings = new FocusRingPainter();
         _ui = new UiRenderer(fonts);
         try
         {
@@ -91,6 +93,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         {
             // Textures and fonts go before the window that owns their GL context.
             _ui.Dispose();
+            _focusRings.Dispose();
             renderer.Dispose();
             (table as IDisposable)?.Dispose();
             art.Dispose();
@@ -165,7 +168,11 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         if (_camera == null || _camera.IsDestroyed) _camera = scene.FindComponent<Camera>();
 
         Raylib.BeginDrawing();
-        if (_camera != null) renderer.Draw(_camera, table.Cards(scene), table.Outlines(scene), table.Effects(scene));
+        if (_camera != null)
+        {
+            renderer.Draw(_camera, table.Cards(scene), table.Outlines(scene), table.Effects(scene));
+            _focusRings!.Draw(_camera, table.FocusRings(scene));
+        }
         else Raylib.ClearBackground(Color.DarkGreen);
         _ui!.Draw(scene, step);
         (table as IDesktopOverlay)?.DrawOverlay(_fonts!);

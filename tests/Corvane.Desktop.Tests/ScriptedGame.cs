@@ -28,12 +28,19 @@ internal sealed class ScriptedGame : IDisposable
     public string PathOf(string name) => Path.Combine(_folder, name);
 
     /// <summary>Runs the script (each line a command) and returns the exit code and what the program wrote.</summary>
-    public (int ExitCode, string Output, string Errors) Run(string script, string size = "1600x1000", int seed = 1)
+    public (int ExitCode, string Output, string Errors) Run(string script, string size = "1600x1000", int seed = 1) =>
+        DesktopRun.Start(Arguments(script, size, seed));
+
+    /// <summary>Starts the script and returns at once; the environment can name another display.</summary>
+    public DesktopRun.Running Launch(string script, IDictionary<string, string?> environment, string size = "1600x1000", int seed = 1) =>
+        DesktopRun.Launch(Arguments(script, size, seed), environment);
+
+    private List<string> Arguments(string script, string size, int seed)
     {
         var file = PathOf("script.txt");
         File.WriteAllText(file, script);
-        return DesktopRun.Start(["--prefs-dir", _folder, "--fixed-step", "--seed", seed.ToString(), "--size", size, "--script", file,
-            "--dump-state", PathOf("state.json")]);
+        return ["--prefs-dir", _folder, "--fixed-step", "--seed", seed.ToString(), "--size", size, "--script", file,
+            "--dump-state", PathOf("state.json")];
     }
 
     public JsonElement State(string name = "state.json") => JsonDocument.Parse(File.ReadAllText(PathOf(name))).RootElement;

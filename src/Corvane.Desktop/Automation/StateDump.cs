@@ -6,7 +6,7 @@ namespace Corvane.Desktop.Automation;
 
 /// <summary>
 /// The table as JSON, for scripts to check: "stacks" (id → stack text), "history" (the history text), "mode",
-/// "views" (the names of the views shown) and "rects" (card and stack ids → [x, y, w, h] in window pixels from the
+/// "focus" (the keyboard's focus: whether it shows, the stack, the card, the card held), "views" (the names of the views shown) and "rects" (card and stack ids → [x, y, w, h] in window pixels from the
 /// top-left corner).
 /// </summary>
 public static class StateDump
@@ -23,6 +23,13 @@ public static class StateDump
             json.WriteEndObject();
             json.WriteString("history", main.HistoryManager.Serialize());
             json.WriteString("mode", mode);
+            var focus = main.KeyboardFocus;
+            json.WriteStartObject("focus");
+            json.WriteBoolean("visible", focus.IsVisible);
+            json.WriteString("stack", focus.Stack.Id);
+            json.WriteString("card", focus.Card?.Id);
+            json.WriteString("held", focus.HeldCard?.Id);
+            json.WriteEndObject();
             json.WriteStartArray("views");
             foreach (var view in views) json.WriteStringValue(view);
             json.WriteEndArray();

@@ -13,6 +13,7 @@ using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Text;
 using Corvane.Game.Presentation.Views;
 using Corvane.Game.Rules;
+using Corvane.Game.Rules.Keyboard;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;
 
@@ -48,6 +49,7 @@ public sealed class MainScene
     public Solver Solver { get; private set; } = null!;
     public ManualSolver ManualSolver { get; private set; } = null!;
     public KeptTableCommand KeptTableCommand { get; private set; } = null!;
+    public KeyboardFocus KeyboardFocus { get; private set; } = null!;
     public InputManager InputManager { get; private set; } = null!;
     public TouchManager TouchManager { get; private set; } = null!;
 
@@ -165,6 +167,7 @@ public sealed class MainScene
         InputManager.CardsManager = CardsManager;
         InputManager.Camera = Camera;
         TouchManager = managers.CreateChild("TouchManager").AddComponent<TouchManager>();
+        KeyboardFocus = managers.CreateChild("KeyboardFocus").AddComponent(new KeyboardFocus { CardsManager = CardsManager });
         foreach (var card in CardsManager.Cards) card.DragInput = InputManager;
     }
 
