@@ -35,7 +35,7 @@ public sealed class RealEventTests(ITestOutputHelper output)
         {
             x.Xdotool("windowfocus", "--sync", window);
             Thread.Sleep(300);
-            x.Xdotool("keydown", "space", "keyup", "space");
+            x.Xdotool("keydown", "--delay", "0", "space", "keyup", "--delay", "0", "space");
         });
         Assert.Equal("Rev:P-1", History(state).Single());
     }
