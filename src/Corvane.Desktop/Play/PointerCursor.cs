@@ -9,17 +9,28 @@ namespace Corvane.Desktop.Play;
 /// <summary>
 /// The mouse pointer's look: a pointing hand over what a click or a drag acts on (movable cards, the stock, the
 /// controls), the four-way move arrows while a card is dragged (the cursors the window system offers have no open
-/// hand), the arrow elsewhere. Raylib is told only when the look changes.
+/// hand), the arrow elsewhere. Raylib is told only when the look changes. The look is worked out again when the
+/// mouse moves or a drag starts or ends, and every few frames for a table that changes under a still mouse: the
+/// two ray casts cost several frames of game logic at rest.
 /// </summary>
 public sealed class PointerCursor
 {
+    private const int FramesBetweenLooks = 10;
+
     private MouseCursor _shown = MouseCursor.Default;
+    private Vector2? _lastMouse;
+    private bool _wasDragging;
+    private int _framesSinceLook;
 
     public void Update(Scene scene, bool isDraggingCard)
     {
         var mouse = Raylib.IsCursorOnScreen()
             ? Rendering.ScreenSpace.RaylibToEngine(Raylib.GetMousePosition(), scene.Screen.Height)
             : (Vector2?)null;
+        if (mouse == _lastMouse && isDraggingCard == _wasDragging && ++_framesSinceLook < FramesBetweenLooks) return;
+        _lastMouse = mouse;
+        _wasDragging = isDraggingCard;
+        _framesSinceLook = 0;
         var wanted = Choose(scene, isDraggingCard, mouse);
         if (wanted == _shown) return;
         Raylib.SetMouseCursor(wanted);
