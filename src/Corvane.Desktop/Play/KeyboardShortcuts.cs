@@ -5,7 +5,7 @@ namespace Corvane.Desktop.Play;
 /// <summary>
 /// The keys desktop solitaire players expect: Ctrl+Z undo, H hint, F2 or Ctrl+N new game, Space draw from the stock
 /// (or act on the keyboard's focus), the arrows, Enter and Escape for keyboard play, F11 full screen; F5 to F10 play
-/// the six win endings in developer mode. Each tap runs the same command a script's <c>key NAME</c> runs.
+/// the six win endings in developer mode, and 1 to 7 are the developer panel's keys. Each tap runs the same command a script's <c>key NAME</c> runs.
 /// </summary>
 public static class KeyboardShortcuts
 {
@@ -32,8 +32,9 @@ public static class KeyboardShortcuts
         KeyboardKey.Enter or KeyboardKey.KpEnter => "Enter",
         KeyboardKey.F11 => "F11",
         KeyboardKey.F12 => "F12",
-        // The win endings, for the developer (the game ignores them without --dev).
+        // The win endings and the developer panel's keys, for the developer (the game ignores them without --dev).
         >= KeyboardKey.F5 and <= KeyboardKey.F10 => tap.Key.ToString(),
+        >= KeyboardKey.One and <= KeyboardKey.Seven when !tap.Ctrl => ((int)(tap.Key - KeyboardKey.One) + 1).ToString(System.Globalization.CultureInfo.InvariantCulture),
         _ => null,
     };
 }

@@ -48,6 +48,8 @@ public sealed class InputReadingTests : IDisposable
     [InlineData("H", "ctrl", "")]
     [InlineData("Space Space", "", "Space Space")]
     [InlineData("Enter KpEnter F11", "", "Enter Enter F11")]
+    // The developer panel's keys reach it from the keyboard, not only from scripts.
+    [InlineData("One Seven Eight", "", "1 7")]
     // A held arrow repeats; its first press is not counted twice.
     [InlineData("", "repeat:Left", "Left")]
     [InlineData("Left", "repeat:Left", "Left")]
