@@ -3,97 +3,70 @@ using System.Diagnostics;
 namespace Corvane.Desktop.Tests;
 
 /// <summary>
-/// An Xvfb of a test's own, so that the events a test sends (xdotool) reach only the window it started, whatever
-/// else runs on the machine's display. It is started only where a display was arranged for the tests (the suite runs
-/// under xvfb-run and the machine's window lock), and ends with the test.
+/// An Xvfb of one's own for one window run: the server picks a free display number itself (<c>-displayfd</c>), so
+/// runs of this suite, of other suites and of other people on the machine never share or collide on a display, and
+/// a server that resets when its last client leaves affects no one else. Set <see cref="Display"/> as the run's
+/// DISPLAY; disposing ends the server.
 /// </summary>
-internal sealed class PrivateXServer : IDisposable
+public sealed class PrivateXServer : IDisposable
 {
-    private readonly Process _server;
+    public const string DefaultScreen = "1600x1000x24";
 
-    private PrivateXServer(Process server, string display)
+    private readonly Process _process;
+
+    private PrivateXServer(Process process, string display)
     {
-        _server = server;
+        _process = process;
         Display = display;
     }
 
-    /// <summary>The DISPLAY value of this server, as ":N".</summary>
+    /// <summary>":N", the display the server answers on.</summary>
     public string Display { get; }
 
-    /// <summary>Why this machine can't run tests on a private X server with xdotool, or null when it can.</summary>
-    public static string? Unavailable()
-    {
-        if (!OperatingSystem.IsLinux()) return "private X servers are an X11 matter";
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return "no DISPLAY: run the tests under xvfb-run to open the real window";
-        foreach (var tool in new[] { "Xvfb", "xdotool" })
-            if (FindOnPath(tool) == null) return $"{tool} is not installed";
-        return null;
-    }
+    /// <summary>Whether Xvfb is installed (on Linux); window tests are skipped without it.</summary>
+    public static bool IsAvailable { get; } = OperatingSystem.IsLinux() && FindXvfb() != null;
 
-    /// <summary>Starts a server on a free display number; "-noreset" keeps it from resetting when a client leaves.</summary>
-    public static PrivateXServer Start(int width = 1600, int height = 1000)
+    /// <summary>Starts a server and waits until it takes connections.</summary>
+    /// <param name="screen">Its one screen, "WIDTHxHEIGHTxDEPTH".</param>
+    /// <param name="extraArguments">More Xvfb arguments, such as "-extension", "GLX" for a server without OpenGL.</param>
+    public static PrivateXServer Start(string screen = DefaultScreen, params string[] extraArguments)
     {
-        for (var attempt = 0; attempt < 20; attempt++)
+        var start = new ProcessStartInfo(FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed."))
         {
-            var number = Random.Shared.Next(300, 900);
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var start = new ProcessStartInfo("Xvfb")
-            {
-                UseShellExecute = false,
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-            };
-            foreach (var argument in new[] { $":{number}", "-screen", "0", $"{width}x{height}x24", "-nolisten", "tcp", "-noreset" })
-                start.ArgumentList.Add(argument);
-            var server = Process.Start(start)!;
-            server.StandardOutput.ReadToEndAsync();
-            server.StandardError.ReadToEndAsync();
-            var socket = $"/tmp/.X11-unix/X{number}";
-            var waited = Stopwatch.StartNew();
-            while (!server.HasExited && !File.Exists(socket) && waited.Elapsed < TimeSpan.FromSeconds(10)) Thread.Sleep(50);
-            if (!server.HasExited && File.Exists(socket)) return new PrivateXServer(server, $":{number}");
-            // Another server took the number first: try another.
-            if (!server.HasExited) server.Kill();
-            server.Dispose();
-        }
-        throw new InvalidOperationException("Could not start a private Xvfb.");
-    }
-
-    /// <summary>Runs xdotool against this server and returns what it printed; a failure is an error.</summary>
-    public string Xdotool(params string[] arguments)
-    {
-        var start = new ProcessStartInfo("xdotool")
-        {
-            UseShellExecute = false,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
+            UseShellExecute = false,
         };
-        start.Environment["DISPLAY"] = Display;
-        foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        using var tool = Process.Start(start)!;
-        var output = tool.StandardOutput.ReadToEndAsync();
-        var errors = tool.StandardError.ReadToEndAsync();
-        if (!tool.WaitForExit(TimeSpan.FromSeconds(30)))
+        // Standard output is file descriptor 1: the server writes its display number there once it is ready.
+        foreach (var argument in new[] { "-displayfd", "1", "-nolisten", "tcp", "-screen", "0", screen }.Concat(extraArguments))
+            start.ArgumentList.Add(argument);
+        var process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start.");
+        var errors = process.StandardError.ReadToEndAsync();
+        var number = process.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || !int.TryParse(number.Result, out var display))
         {
-            tool.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', arguments)} did not finish.");
+            if (!process.HasExited) process.Kill();
+            process.WaitForExit();
+            throw new InvalidOperationException($"Xvfb gave no display number: {(errors.IsCompleted ? errors.Result : "")}");
         }
-        if (tool.ExitCode != 0) throw new InvalidOperationException($"xdotool {string.Join(' ', arguments)} failed: {errors.Result}");
-        return output.Result;
+        return new PrivateXServer(process, ":" + display);
     }
 
     public void Dispose()
     {
-        if (!_server.HasExited)
+        try
         {
-            _server.Kill();
-            _server.WaitForExit(5000);
+            if (!_process.HasExited) _process.Kill();
+            _process.WaitForExit();
         }
-        _server.Dispose();
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+        _process.Dispose();
     }
 
-    private static string? FindOnPath(string tool) =>
+    private static string? FindXvfb() =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
-            .Select(folder => Path.Combine(folder, tool)).FirstOrDefault(File.Exists);
+        .Select(static folder => Path.Combine(folder, "Xvfb")).FirstOrDefault(File.Exists);
 }

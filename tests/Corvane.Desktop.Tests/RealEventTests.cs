@@ -20,9 +20,9 @@ public sealed class RealEventTests(ITestOutputHelper output)
         var (state, _) = Drive(Table, autoSolve: false, (x, window, rects) =>
         {
             var (sx, sy) = Centre(rects, "RemainderClosed");
-            x.Xdotool("mousemove", "--window", window, sx, sy);
+            x.Run("mousemove", "--window", window, sx, sy);
             Thread.Sleep(300);
-            x.Xdotool("mousedown", "1", "mouseup", "1");
+            x.Run("mousedown", "1", "mouseup", "1");
         });
         Assert.Equal("Rev:P-1", History(state).Single());
         Assert.EndsWith("S07o", ScriptedGame.Stacks(state)["RemainderOpened"]);
@@ -33,9 +33,9 @@ public sealed class RealEventTests(ITestOutputHelper output)
     {
         var (state, _) = Drive(Table, autoSolve: false, (x, window, _) =>
         {
-            x.Xdotool("windowfocus", "--sync", window);
+            x.Run("windowfocus", "--sync", window);
             Thread.Sleep(300);
-            x.Xdotool("keydown", "--delay", "0", "space", "keyup", "--delay", "0", "space");
+            x.Run("keydown", "--delay", "0", "space", "keyup", "--delay", "0", "space");
         });
         Assert.Equal("Rev:P-1", History(state).Single());
     }
@@ -50,7 +50,7 @@ public sealed class RealEventTests(ITestOutputHelper output)
         {
             var (nx, ny) = Centre(rects, "D09");
             var (sx, sy) = Centre(rects, "RemainderClosed");
-            x.Xdotool("mousemove", "--window", window, nx, ny, "mousedown", "1", "mouseup", "1",
+            x.Run("mousemove", "--window", window, nx, ny, "mousedown", "1", "mouseup", "1",
                 "mousemove", "--window", window, sx, sy, "mousedown", "1", "mouseup", "1");
         }, framesAfter: 500);
         Assert.Contains("KeptTableCommand. Kept the tap on S07 while the lock is held.", log);
@@ -73,14 +73,14 @@ public sealed class RealEventTests(ITestOutputHelper output)
             var (fromX, fromY) = (queen[0] + 0.03f * queen[2], queen[1] + 0.1f * queen[3]);
             var (toX, toY) = (king[0] - 0.07f * king[2], king[1] + 0.4f * king[3]);
             Assert.InRange(toX, queen[0] + queen[2] + 1f, king[0] - 1f); // the gap
-            x.Xdotool("mousemove", "--window", window, Px(fromX), Px(fromY), "mousedown", "1");
+            x.Run("mousemove", "--window", window, Px(fromX), Px(fromY), "mousedown", "1");
             for (var i = 1; i <= 6; i++)
             {
                 Thread.Sleep(40);
-                x.Xdotool("mousemove", "--window", window, Px(fromX + (toX - fromX) * i / 6f), Px(fromY + (toY - fromY) * i / 6f));
+                x.Run("mousemove", "--window", window, Px(fromX + (toX - fromX) * i / 6f), Px(fromY + (toY - fromY) * i / 6f));
             }
             Thread.Sleep(100);
-            x.Xdotool("mouseup", "1");
+            x.Run("mouseup", "1");
         });
         Assert.Equal("D09c,S13o,H12o", ScriptedGame.Stacks(state)["Pile2"]);
     }
@@ -90,18 +90,19 @@ public sealed class RealEventTests(ITestOutputHelper output)
     /// <paramref name="drive"/> send events to the window, then lets the program end; returns the final state and
     /// the program's log. The program runs on for <paramref name="framesAfter"/> frames after the events.
     /// </summary>
-    private (JsonElement State, string Log) Drive(string table, bool autoSolve, Action<PrivateXServer, string, JsonElement> drive,
+    private (JsonElement State, string Log) Drive(string table, bool autoSolve, Action<Xdotool, string, JsonElement> drive,
         int framesAfter = 60)
     {
-        var unavailable = PrivateXServer.Unavailable();
-        Skip.If(unavailable != null, unavailable);
+        Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
+        Skip.IfNot(Xdotool.IsAvailable, Xdotool.Missing);
         using var game = new ScriptedGame(table, autoSolve);
-        using var x = PrivateXServer.Start();
+        using var server = PrivateXServer.Start();
+        var x = new Xdotool(server.Display);
         var ready = game.PathOf("ready.json");
         var go = game.PathOf("go");
-        using var run = game.Launch($"wait 30\ndump {ready}\nwait file {go}\nwait {framesAfter}\nquit", new Dictionary<string, string?> { ["DISPLAY"] = x.Display });
+        using var run = game.Launch($"wait 30\ndump {ready}\nwait file {go}\nwait {framesAfter}\nquit", new Dictionary<string, string?> { ["DISPLAY"] = server.Display, ["WAYLAND_DISPLAY"] = null });
         var rects = WaitForRects(ready, run);
-        var window = x.Xdotool("search", "--sync", "--name", "^Corvane$").Split('\n')[0].Trim();
+        var window = x.Run("search", "--sync", "--name", "^Corvane$").Split('\n')[0].Trim();
         drive(x, window, rects);
         File.WriteAllText(go, "");
         var (exitCode, log, errors) = run.Finish();

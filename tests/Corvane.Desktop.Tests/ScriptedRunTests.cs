@@ -176,5 +176,5 @@ public sealed class ScriptedRunTests(ITestOutputHelper output)
     private static bool IsGreen(Raylib_cs.Color c) => c.R < 140 && c.G > 200 && c.B < 150;
 
     private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY: run the tests under xvfb-run to open the real window");
+        Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
 }

@@ -3,6 +3,7 @@ using Corvane.Engine.Randomness;
 using Corvane.Engine.Routines;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Table;
 
@@ -81,11 +82,17 @@ public sealed class Solver : SolverBase
         StopRun();
     }
 
+    /// <summary>
+    /// The automatic play of the whole game is a developer option: it is stored with the settings, but a run
+    /// without the developer tools (a production build without <c>--dev</c>) must never play the player's game.
+    /// </summary>
+    public bool IsMegaSolveInForce => GameSettings.IsMegaSolveEnabled && Mode == BuildMode.Development;
+
     /// <summary>The list for the settings as they are now.</summary>
     public IReadOnlyList<SolverRule> GetRules()
     {
         if (_megaSolveRulesSequence == null) CreateRules();
-        if (GameSettings.IsMegaSolveEnabled) return _megaSolveRulesSequence!;
+        if (IsMegaSolveInForce) return _megaSolveRulesSequence!;
         return GameSettings.IsCorvaneSolveEnabled ? _corvaneSolveRulesSequence! : _noAnySolveRulesSequence!;
     }
 
@@ -198,7 +205,7 @@ public sealed class Solver : SolverBase
         }
         ActionsLocker.UnLock(this);
         if (!hasMoves) MetagameEvents.NoMoreMovesDetected.Publish();
-        else if (isMoved && GameSettings.IsMegaSolveEnabled) Run();
+        else if (isMoved && IsMegaSolveInForce) Run();
     }
 
     private void StopRun()

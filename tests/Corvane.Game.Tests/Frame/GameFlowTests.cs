@@ -229,6 +229,9 @@ public sealed class GameFlowTests : IDisposable
     public void A_mode_outside_the_four_fails_the_new_game()
     {
         _game.Modes.GameMode = (GameMode)7;
-        Assert.Throws<ArgumentOutOfRangeException>(static () => MetagameEvents.CmdStartNewGame.Publish());
+        MetagameEvents.CmdStartNewGame.Publish();
+        // The bus logs a subscriber's error and goes on with the others.
+        Assert.Contains(_game.LogSink.Errors, static e => e.Contains("System.ArgumentOutOfRangeException", StringComparison.Ordinal)
+                                                           && e.Contains("GameManager.StartNewGameForMode", StringComparison.Ordinal));
     }
 }

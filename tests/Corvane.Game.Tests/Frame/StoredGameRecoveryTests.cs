@@ -91,15 +91,11 @@ public sealed class StoredGameRecoveryTests : IDisposable
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Path.Combine(_folder, FilePreferenceStore.FileName), "{\"__entity.Progress.__single.Pile1\": {\"s\": \"H01");
         _game.Dispose();
-        var opening = new MemoryLogSink();
-        Log.AddSink(opening);
-        var store = new FilePreferenceStore(_folder);
-        Log.RemoveSink(opening);
 
-        _game = GameHarness.Create(store: store, startFlow: true, autoSolve: false);
+        // The file is read when the game first uses the store, so its error line reaches the game's log sinks.
+        _game = GameHarness.Create(store: new FilePreferenceStore(_folder), startFlow: true, autoSolve: false);
 
-        Assert.StartsWith("FilePreferenceStore. Can't read ", Assert.Single(opening.Errors));
-        Assert.Empty(_game.LogSink.Errors);
+        Assert.StartsWith("FilePreferenceStore. Can't read ", Assert.Single(_game.LogSink.Errors));
         Assert.Single(Directory.GetFiles(_folder, FilePreferenceStore.FileName + ".broken-*"));
         Assert.Contains("GameManager. InitializeEasyInitialState.", _game.LogSink.Lines);
         var reread = new FilePreferenceStore(_folder);
