@@ -6,6 +6,7 @@ using Raylib_cs;
 namespace Corvane.Desktop.Tests.Play;
 
 /// <summary>How the window's mouse events and key queue become the game's input, frame by frame, headless.</summary>
+[Collection(SceneCollection.Name)]
 public sealed class InputReadingTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Create();

@@ -4,6 +4,7 @@ using Raylib_cs;
 
 namespace Corvane.Desktop.Tests.Play;
 
+[Collection(SceneCollection.Name)]
 public sealed class PointerCursorTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Create(startFlow: true, autoSolve: false);
