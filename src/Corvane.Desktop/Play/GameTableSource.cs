@@ -25,6 +25,9 @@ namespace Corvane.Desktop.Play;
 /// </summary>
 public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverlay, IDisposable
 {
+    /// <summary>What Escape presses, the first that is shown: the dialog's no, then the close buttons of the menu screens.</summary>
+    private static readonly string[] CloseButtons = ["DialogNoButton", "SettingsCloseButton", "DailyChallengeCloseButton", "DezeVuvEvazeCloseButton"];
+
     private readonly List<CardDrawItem> _cards = new(52);
     private readonly List<StackOutlineDrawItem> _outlines = new(13);
     private readonly List<EffectDrawItem> _effects = new();
@@ -149,10 +152,10 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
                 _ = PressShown("NewGameButton") || PressShown("ReplayDailyChallengeButton") || PressShown("ReplayDezeVuvEvazeButton");
                 return true;
             case "escape":
-                // A card held by the keyboard goes back; the open dialog and the settings close as their buttons close
-                // them; elsewhere it is the back key.
+                // A card held by the keyboard goes back; the open dialog and the menu screens close as their buttons
+                // close them; elsewhere it is the back key.
                 if (IsPlaying && Game.KeyboardFocus.Cancel()) return true;
-                if (!PressShown("DialogNoButton") && !PressShown("SettingsCloseButton")) Game.Scene.Pointer.PressBack();
+                if (!CloseButtons.Any(PressShown)) Game.Scene.Pointer.PressBack();
                 return true;
             default:
                 return TryStartWinEnding(name);

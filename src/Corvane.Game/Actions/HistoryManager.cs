@@ -75,6 +75,9 @@ public sealed class HistoryManager : ManagerBase
 
     public string Serialize() => _actionsHistory.Serialize();
 
+    /// <summary>Why the recorded history can't be undone on the table as it lies, or null when it can.</summary>
+    public string? FindUndoMisfit() => StoredHistoryCheck.FindMisfit(_actionsHistory.GameActions, CardsManager);
+
     public List<GameAction> GetActions() => _actionsHistory.GameActions.ToList();
 
     public int GetActionsCount() => _actionsHistory.Count;
@@ -115,7 +118,8 @@ public sealed class HistoryManager : ManagerBase
                 return new ResetRemindedCardsAction(GameAction.ParseCreator(fields[0]), CardsManager.RemainderClosed);
             case "Rev:":
                 RequireFields(entry, fields, 2);
-                if (!int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+                // A draw takes one card, or up to three: nothing else was ever written.
+                if (!int.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var amount) || amount is < 1 or > 3)
                     throw new FormatException($"Can't parse reveals amount of action string: {entry}");
                 return new RevealRemainderCardAction(GameAction.ParseCreator(fields[0]), CardsManager.RemainderClosed, amount);
             default:
@@ -150,20 +154,27 @@ public sealed class HistoryManager : ManagerBase
     private IEnumerator UndoRoutine()
     {
         ActionsLocker.Lock(this);
-        while (true)
+        try
         {
-            while (Solver.RunningAnimationsAmount > 0) yield return null;
-            yield return new WaitSeconds(UndoStepDelay);
-            // A history of solver moves alone ends the undo cleanly instead of holding the lock.
-            if (_actionsHistory.Count == 0) break;
-            var action = _actionsHistory.RemoveLast();
-            action.Undo();
-            if (action.Creator != ActionCreator.Solver) break;
+            while (true)
+            {
+                while (Solver.RunningAnimationsAmount > 0) yield return null;
+                yield return new WaitSeconds(UndoStepDelay);
+                // A history of solver moves alone ends the undo cleanly instead of holding the lock.
+                if (_actionsHistory.Count == 0) break;
+                var action = _actionsHistory.RemoveLast();
+                action.Undo();
+                if (action.Creator != ActionCreator.Solver) break;
+            }
+            _actionsHistory.RefreshCache();
+            MetagameEvents.GameStateChanged.Publish();
+            MetagameEvents.UndoDone.Publish();
+            MetagameEvents.HistoryChanged.Publish();
         }
-        _actionsHistory.RefreshCache();
-        MetagameEvents.GameStateChanged.Publish();
-        MetagameEvents.UndoDone.Publish();
-        MetagameEvents.HistoryChanged.Publish();
-        ActionsLocker.UnLock(this);
+        finally
+        {
+            // Also when a step fails: a lock left held would refuse every tap, undo and new game until restart.
+            ActionsLocker.UnLock(this);
+        }
     }
 }

@@ -74,7 +74,8 @@ public sealed class GameManager : ManagerBase
         StopNewGameRoutine();
         progress.IsThreeCardsMode = GameModeManager.GameMode == GameMode.Standard && GameSettings.IsThreeCardsMode;
         CardsManager.InitializeStoredGame(progress);
-        HistoryManager.InitializeStoredProgress(progress);
+        CardsManager.EnsurePlayableLayout();
+        RestoreHistory(progress);
         StatisticsManager.OnStoredProgressInitialized(progress);
         SetStatisticsModeFacts();
         Progress.WasLoaded = true;
@@ -121,6 +122,27 @@ public sealed class GameManager : ManagerBase
             StatisticsManager.OnStartNewGameGeneration();
             StartNewGameRoutine();
         }
+    }
+
+    /// <summary>
+    /// A history that can't be read, or can't be undone on the table it was stored with, costs the player the undo,
+    /// not the game: the table stays and the history goes, so it can't fail again at the next start.
+    /// </summary>
+    private void RestoreHistory(Progress progress)
+    {
+        string? fault;
+        try
+        {
+            HistoryManager.InitializeStoredProgress(progress);
+            fault = HistoryManager.FindUndoMisfit();
+        }
+        catch (Exception e) when (e is FormatException or KeyNotFoundException)
+        {
+            fault = e.Message;
+        }
+        if (fault == null) return;
+        Log.Error($"GameManager. The stored history can't be restored ({fault.TrimEnd('.')}). It is dropped and the game goes on without it.");
+        HistoryManager.ClearHistory();
     }
 
     private static bool IsUnreadableStoredGame(Exception e) =>

@@ -39,6 +39,33 @@ public sealed class GameFlowTests : IDisposable
         _game.RunUntilIdle();
     }
 
+    [Fact]
+    public void A_restored_three_card_game_undoes_all_the_way_back_to_its_deal()
+    {
+        _game.Settings.IsThreeCardsMode = true;
+        _game.Settings.Save();
+        _game.Modes.StartGameMode(GameMode.Standard);
+        _game.RunUntil(() => !_game.Flow.IsDealingNewGame);
+        _game.RunUntilIdle();
+        var dealt = _game.StackTexts();
+        for (var i = 0; i < 10; i++)
+        {
+            if (_game.Table.RemainderClosed.HasCards) Draw();
+            else ActionsPublisher.RaiseResetRemainedCardsAction(ActionCreator.Player, _game.Table.RemainderClosed);
+        }
+        _game.RunUntilIdle();
+        Assert.StartsWith("Rev:P-3;Rev:P-3;", _game.History.Serialize());
+        Assert.Contains("Res:P;Rev:P-3", _game.History.Serialize());
+
+        _game = _game.Restart();
+        _game.History.UndoAll();
+        _game.RunUntilIdle();
+
+        Assert.Equal(dealt, _game.StackTexts());
+        Assert.Equal(0, _game.History.GetActionsCount());
+        Assert.Empty(_game.LogSink.Errors);
+    }
+
     private void NewStandardGame()
     {
         _game.Modes.StartGameMode(GameMode.Standard);

@@ -1,5 +1,6 @@
 using Corvane.Engine.Services;
 using Corvane.Engine.UI;
+using Corvane.Game.Actions;
 using Corvane.Game.Frame;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Presentation.Screens;
@@ -65,6 +66,30 @@ public sealed class SettingsViewTests : IDisposable
         if (!isNewGame) Assert.Equal(table, _game.StackTexts());
     }
 
+    [Fact]
+    public void The_game_abandoned_by_a_switch_of_the_draw_mode_comes_back_with_the_back_button()
+    {
+        ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, _game.Card("H01"), _game.Stack("Foundation1"), false);
+        _game.RunUntilIdle();
+        var table = _game.StackTexts();
+        var history = _game.History.Serialize();
+        _game.Statistics.WinsInARow = 4;
+
+        Open();
+        _game.Press("DrawThreeCardsToggle");
+        _game.Press("SettingsCloseButton");
+        _game.RunUntil(() => !_game.Flow.IsDealingNewGame);
+        _game.RunUntilIdle();
+        Assert.NotEqual(table, _game.StackTexts());
+        Assert.True(_game.Table.RemainderOpened.IsThreeCardsMode);
+
+        _game.Press("BackButton");
+        _game.RunUntilIdle();
+        Assert.Equal(table, _game.StackTexts());
+        Assert.Equal(history, _game.History.Serialize());
+        Assert.Equal(4, _game.Statistics.WinsInARow);
+    }
+
     [Theory]
     [InlineData(0.4f, "SoundsToggle", 0f)]
     [InlineData(0f, "SoundsToggle", 1f)]
@@ -112,8 +137,8 @@ public sealed class SettingsViewTests : IDisposable
     public void The_menu_offers_only_the_screens_the_game_has_and_a_classic_game_starts_from_it()
     {
         Open();
-        Assert.True(_game.IsShown("ClassicGameButton"));
-        Assert.False(_game.IsShown("TutorialButton") || _game.IsShown("DailyChallengeButton") || _game.IsShown("DezeVuvEvazeButton"));
+        Assert.True(_game.IsShown("ClassicGameButton") && _game.IsShown("DailyChallengeButton") && _game.IsShown("DezeVuvEvazeButton"));
+        Assert.False(_game.IsShown("TutorialButton"));
         _game.Press("ClassicGameButton");
         Assert.Equal(["CmdStartNewGame", "OnOptionsClassicButtonTap"], _game.Events.Of("CmdStartNewGame", "OnOptionsClassicButtonTap"));
         Assert.True(_game.Views.GamePlayView.IsActive);
