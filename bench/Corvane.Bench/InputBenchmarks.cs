@@ -10,6 +10,7 @@ namespace Corvane.Bench;
 /// table's, what the card there allows) against the frame of game logic it rides along with.
 /// </summary>
 [MemoryDiagnoser]
+[MedianColumn]
 public class InputBenchmarks
 {
     private GameHarness _game = null!;
