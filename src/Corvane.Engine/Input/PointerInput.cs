@@ -29,11 +29,11 @@ public sealed class PointerInput
     /// <summary>The active touches: one while the pointer is pressed, none otherwise.</summary>
     public IReadOnlyList<Vector2> Touches => IsPressed ? [_lastPosition] : [];
 
-    /// <summary>Raised with the point where a press begins, before anything handles it.</summary>
-    public event Action<Vector2>? Pressed;
-
     /// <summary>Set by the front end: the camera world ray casts go through.</summary>
     public Camera? MainCamera { get; set; }
+
+    /// <summary>Raised at every press of the pointer, before it reaches what lies under it.</summary>
+    public event Action<Vector2>? Pressed;
 
     /// <summary>Raised when the back key (Escape) is pressed.</summary>
     public event Action? BackPressed;
@@ -77,11 +77,11 @@ public sealed class PointerInput
 
     public void PointerDown(Vector2 screen)
     {
-        Pressed?.Invoke(screen);
         IsPressed = true;
         _isDragging = false;
         _pressPosition = screen;
         _lastPosition = screen;
+        Pressed?.Invoke(screen);
         _pressed = TargetAt(screen, out var raycast);
         if (_pressed != null) Send<IPointerDownHandler>(_pressed, h => h.OnPointerDown(Data(screen, Vector2.Zero, raycast)));
     }
