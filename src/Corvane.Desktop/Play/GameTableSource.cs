@@ -96,8 +96,29 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
     public bool PressKey(string name)
     {
         if (_developerPanel.PressKey(name)) return true;
+        // Any key skips the welcome screen, and does nothing else.
+        if (Game.Views.WelcomeView.IsActive)
+        {
+            Game.Views.WelcomeView.Skip();
+            return true;
+        }
         switch (name.ToLowerInvariant())
         {
+            case "anykey":
+                return true;
+            case "ctrly":
+            case "ctrl+y":
+            case "ctrlshiftz":
+            case "ctrl+shift+z":
+                if (IsPlaying) Game.Views.GamePlayView.OnRedo();
+                return true;
+            case "ctrlr":
+            case "ctrl+r":
+                if (IsPlaying) Game.Views.GamePlayView.OnRestart();
+                return true;
+            case "s":
+                if (IsPlaying) Game.Views.GamePlayView.OnShowStatistics();
+                return true;
             case "space":
                 if (IsPlaying) DrawFromStock();
                 return true;
@@ -114,8 +135,11 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
                 _ = PressShown("NewGameButton") || PressShown("ReplayDailyChallengeButton") || PressShown("ReplayDezeVuvEvazeButton");
                 return true;
             case "escape":
-                // The open dialog and the settings close as their buttons close them; elsewhere it is the back key.
-                if (!PressShown("DialogNoButton") && !PressShown("SettingsCloseButton")) Game.Scene.Pointer.PressBack();
+                // The open dialog, the statistics, the settings and the no-more-moves panel close as their buttons
+                // close them; elsewhere it is the back key.
+                if (!PressShown("DialogNoButton") && !PressShown("StatisticsCloseButton") && !PressShown("SettingsCloseButton")
+                    && !PressShown("KeepPlayingButton"))
+                    Game.Scene.Pointer.PressBack();
                 return true;
             default:
                 return TryStartWinEnding(name);

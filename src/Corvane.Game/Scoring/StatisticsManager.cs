@@ -63,6 +63,15 @@ public sealed class StatisticsManager : ManagerBase
     /// <summary>The clock runs: from a new game until it is won or abandoned.</summary>
     public bool IsRunning => _isRunning;
 
+    /// <summary>A full screen lies over the table; the clock stands still meanwhile.</summary>
+    public Func<bool>? IsTableCovered { get; set; }
+
+    /// <summary>
+    /// The clock stands still while the player can't see the table: the window has lost its focus or is minimised, or
+    /// a full screen covers the table.
+    /// </summary>
+    public bool IsPaused => !Scene.Screen.HasFocus || IsTableCovered?.Invoke() == true;
+
     /// <summary>Whether the strip of time, moves and score is shown.</summary>
     public bool IsStatisticsShown { get; private set; }
 
@@ -98,7 +107,7 @@ public sealed class StatisticsManager : ManagerBase
 
     protected override void Update()
     {
-        if (!_isRunning || GameModeManager?.GameMode == GameMode.Tutorial) return;
+        if (!_isRunning || IsPaused || GameModeManager?.GameMode == GameMode.Tutorial) return;
         PlayingSeconds += Scene.Clock.DeltaTime;
         var s = WholeSeconds(PlayingSeconds);
         if (s / 60 == Minutes && s % 60 == Seconds) return;

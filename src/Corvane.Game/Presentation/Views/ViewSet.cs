@@ -16,6 +16,7 @@ public sealed class ViewSet
     public required WelcomeView WelcomeView { get; init; }
     public required GamePlayView GamePlayView { get; init; }
     public required SettingsView SettingsView { get; init; }
+    public required StatisticsView StatisticsView { get; init; }
     public required CongratsView CongratsView { get; init; }
     public required DialogView DialogView { get; init; }
     public required UndoCounter UndoCounter { get; init; }

@@ -10,8 +10,8 @@ using Corvane.Game.Scoring;
 namespace Corvane.Game.Presentation.Views;
 
 /// <summary>
-/// Builds the screens on one canvas over the table, in drawing order (welcome, gameplay, settings, results, the
-/// dialog on top), wires them to the managers and to each other, and puts the views controller above them. The
+/// Builds the screens on one canvas over the table, in drawing order (welcome, gameplay, settings, statistics,
+/// results, the dialog on top), wires them to the managers and to each other, and puts the views controller above them. The
 /// start screen is the welcome screen; a scene built without the start of the flow starts on the gameplay screen.
 /// </summary>
 public static class ViewsBuilder
@@ -46,6 +46,12 @@ public static class ViewsBuilder
             GameModeManager = main.GameModeManager,
             NativeDialogManager = services.Dialogs,
             UrlOpener = services.UrlOpener,
+            Clipboard = services.Clipboard,
+        });
+        var statistics = View(viewsRoot, "StatisticsView", new StatisticsView
+        {
+            StatisticsManager = main.StatisticsManager,
+            GamesTally = main.GamesTally,
         });
         var congrats = View(viewsRoot, "CongratsView", new CongratsView
         {
@@ -56,11 +62,16 @@ public static class ViewsBuilder
 
         welcome.GamePlayView = gamePlay;
         gamePlay.SettingsView = settings;
+        gamePlay.StatisticsView = statistics;
         settings.GamePlayView = gamePlay;
+        settings.StatisticsView = statistics;
+        settings.RestartDeal = gamePlay.OnRestart;
+        statistics.GamePlayView = gamePlay;
 
         WelcomeViewBuilder.Build(welcome, Static.GameType);
         GamePlayViewBuilder.Build(gamePlay, undoCounter, main.StatisticsManager);
         SettingsViewBuilder.Build(settings);
+        StatisticsViewBuilder.Build(statistics);
         CongratsViewBuilder.Build(congrats);
         DialogViewBuilder.Build(dialog);
         KeepTableStillUnder(dialog, main);
@@ -70,11 +81,14 @@ public static class ViewsBuilder
             GamePlayView = gamePlay,
             CongratsView = congrats,
             SettingsView = settings,
+            StatisticsView = statistics,
             GameModeManager = main.GameModeManager,
             DezeVuvEvazeManager = main.GameManager.DezeVuvEvazeManager,
         });
         navigator.Table.Add(tableElements.Transform);
         navigator.Attach();
+        // The game's clock stands still while a full screen covers the table.
+        main.StatisticsManager.IsTableCovered = () => navigator.IsTableHidden;
 
         managers.CreateChild("PlatformOnlyManager").AddComponent(new PlatformOnlyManager { RootUI = root });
         main.ScreenManager.ScreenLayoutSwitcher?.Roots.Add(root);
@@ -94,6 +108,7 @@ public static class ViewsBuilder
             WelcomeView = welcome,
             GamePlayView = gamePlay,
             SettingsView = settings,
+            StatisticsView = statistics,
             CongratsView = congrats,
             DialogView = dialog,
             UndoCounter = undoCounter,

@@ -103,11 +103,33 @@ public sealed class ScreenLayoutsTests
         AssertInsideWindow(game, settings.Content);
         string[] rows = ["DrawThreeCardsToggle", "ShowThreeCardsToggle", "ShowStatisticsToggle", "FastPlayToggle", "LeftHandedToggle",
             "SoundsAndEffectsToggle", "SoundsToggle", "SoundsVolumeSlider", "ClassicGameButton", "TutorialButton", "DailyChallengeButton",
-            "DezeVuvEvazeButton", "SupportButton", "SettingsCloseButton"];
+            "DezeVuvEvazeButton", "RestartButton", "StatisticsButton", "SupportButton", "SettingsCloseButton"];
         var rects = rows.Select(n => (n, Rect(game, n))).ToList();
         rects.AddRange(settings.ThreeCardsLockedNote.Concat(settings.DrawChangeNote).Where(static n => n.ActiveInHierarchy)
             .Select(static n => (n.Name, n.GetComponent<UIRect>()!.GetScreenRect())));
         AssertApart(rects);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_statistics_and_the_no_more_moves_panel_fit_and_keep_their_parts_apart(int width, int height)
+    {
+        using var game = Start(width, height);
+        var statistics = game.Views.StatisticsView;
+        game.Views.GamePlayView.OnShowStatistics();
+        game.RunFrames(1);
+        AssertInsideWindow(game, statistics.Content);
+        foreach (var column in statistics.Content.GetComponentsInChildren<UIRect>(includeInactive: false)
+                     .Where(static r => r.Name is "GamesColumn" or "RecordsColumn" or "Column"))
+            AssertApart(column.Owner.Children.Select(static c => (c.Name, c.GetComponent<UIRect>()!.GetScreenRect())).ToList());
+        game.Press("StatisticsCloseButton");
+
+        var view = game.Views.GamePlayView;
+        view.ShowNoMoreMovesState();
+        game.RunFrames(1);
+        AssertInsideWindow(game, view.Content);
+        var card = view.Content.GetComponentsInChildren<UIRect>(includeInactive: false).Single(static r => r.Name == "NoMoreMovesCard");
+        AssertApart(card.Owner.Children.Select(static c => (c.Name, c.GetComponent<UIRect>()!.GetScreenRect())).ToList());
     }
 
     [Theory]
