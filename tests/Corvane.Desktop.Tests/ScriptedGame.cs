@@ -14,10 +14,11 @@ internal sealed class ScriptedGame : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"corvane-script-{Guid.NewGuid():N}");
 
-    public ScriptedGame(string? stacks = null, bool autoSolve = false)
+    /// <param name="firstLaunch">Store nothing: the game starts as on a new player's first launch.</param>
+    public ScriptedGame(string? stacks = null, bool autoSolve = false, bool firstLaunch = false)
     {
         Directory.CreateDirectory(_folder);
-        Store(stacks, autoSolve);
+        if (!firstLaunch) Store(stacks, autoSolve);
     }
 
     public string Folder => _folder;
@@ -28,12 +29,14 @@ internal sealed class ScriptedGame : IDisposable
     public string PathOf(string name) => Path.Combine(_folder, name);
 
     /// <summary>Runs the script (each line a command) and returns the exit code and what the program wrote.</summary>
-    public (int ExitCode, string Output, string Errors) Run(string script, string size = "1600x1000", int seed = 1)
+    public (int ExitCode, string Output, string Errors) Run(string script, string size = "1600x1000", int seed = 1, string? language = null,
+        IDictionary<string, string?>? environment = null)
     {
         var file = PathOf("script.txt");
         File.WriteAllText(file, script);
-        return DesktopRun.Start(["--prefs-dir", _folder, "--fixed-step", "--seed", seed.ToString(), "--size", size, "--script", file,
-            "--dump-state", PathOf("state.json")]);
+        string[] languageOption = language == null ? [] : ["--lang", language];
+        return DesktopRun.Start([.. languageOption, "--prefs-dir", _folder, "--fixed-step", "--seed", seed.ToString(), "--size", size,
+            "--script", file, "--dump-state", PathOf("state.json")], environment);
     }
 
     public JsonElement State(string name = "state.json") => JsonDocument.Parse(File.ReadAllText(PathOf(name))).RootElement;

@@ -1,13 +1,14 @@
 using System.Text.Json;
 using Corvane.Engine.Cameras;
+using Corvane.Engine.UI;
 using Corvane.Game.Frame;
 
 namespace Corvane.Desktop.Automation;
 
 /// <summary>
 /// The table as JSON, for scripts to check: "stacks" (id → stack text), "history" (the history text), "mode",
-/// "views" (the names of the views shown) and "rects" (card and stack ids → [x, y, w, h] in window pixels from the
-/// top-left corner).
+/// "views" (the names of the views shown), "rects" (card and stack ids → [x, y, w, h] in window pixels from the
+/// top-left corner) and "bars" (the gameplay screen's bars shown, "TopBar" and "BottomBar", in the same form).
 /// </summary>
 public static class StateDump
 {
@@ -30,6 +31,10 @@ public static class StateDump
             foreach (var card in main.CardsManager.Cards) WriteRect(json, card.Id, WindowRect(camera, card.Transform.Position));
             foreach (var stack in main.CardsManager.AllStacks) WriteRect(json, stack.Id, WindowRect(camera, stack.Transform.Position));
             json.WriteEndObject();
+            json.WriteStartObject("bars");
+            foreach (var bar in main.Views.GamePlayView.Content.GetComponentsInChildren<UIRect>(includeInactive: false))
+                if (bar.Name is "TopBar" or "BottomBar") WriteRect(json, bar.Name, WindowRect(bar.GetScreenRect(), camera.Scene.Screen.Height));
+            json.WriteEndObject();
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
@@ -44,6 +49,10 @@ public static class StateDump
         var height = camera.Scene.Screen.Height;
         return (min.X, height - max.Y, max.X - min.X, max.Y - min.Y);
     }
+
+    /// <summary>A screen rectangle (bottom-left origin) in window pixels from the top-left corner.</summary>
+    private static (float X, float Y, float W, float H) WindowRect(Corvane.Engine.Scenes.ScreenRect r, int screenHeight) =>
+        (r.X, screenHeight - r.YMax, r.Width, r.Height);
 
     private static void WriteRect(Utf8JsonWriter json, string id, (float X, float Y, float W, float H) r)
     {

@@ -14,8 +14,8 @@ namespace Corvane.Game.Scoring;
 /// </summary>
 public static class StatisticsViewBuilder
 {
-    public static readonly Vector2 LandscapeSize = new(1560f, 720f);
-    public static readonly Vector2 PortraitSize = new(1000f, 1060f);
+    public static readonly Vector2 LandscapeSize = new(1560f, 680f);
+    public static readonly Vector2 PortraitSize = new(1000f, 1020f);
 
     private const float Inset = 40f;
     private const float Top = 150f;
