@@ -1,6 +1,5 @@
 using Corvane.Desktop.Rendering.Art;
 using Corvane.Game.Table;
-using Corvane.Harness;
 
 namespace Corvane.Desktop.Tests.Rendering.Art;
 
@@ -10,10 +9,9 @@ public sealed class CardIndexTests
     [Fact]
     public void The_whole_index_shows_at_the_tightest_fan_of_a_pile_and_on_every_card_of_the_fanned_waste()
     {
-        using var game = GameHarness.Create();
         Assert.True(CardFacePainter.IndexBottom * Pile.CardHeight < Pile.ReadableDZ,
             $"the index ends {CardFacePainter.IndexBottom * Pile.CardHeight} down the card, below the fan step {Pile.ReadableDZ}");
-        var wasteStrip = game.Table.RemainderOpened.DX / CardGeometry.Width;
+        var wasteStrip = new RemainderOpened().DX / CardGeometry.Width;
         Assert.True(CardFacePainter.IndexMaxRight(CardGeometry.Aspect) < wasteStrip,
             $"the index reaches {CardFacePainter.IndexMaxRight(CardGeometry.Aspect)} of the width, the waste shows {wasteStrip}");
     }
