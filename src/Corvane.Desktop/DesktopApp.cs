@@ -49,16 +49,24 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     /// <summary>Runs until the end; returns the process exit code.</summary>
     public int Run()
     {
-        if (DisplayCheck.Problem() is { } problem)
+        var display = DisplayCheck.Open(out var problem);
+        if (problem != null)
         {
             errors.WriteLine($"corvane: {problem}");
             return 1;
         }
-
-        if (!OpenWindow())
+        try
         {
-            errors.WriteLine("corvane: could not open a window (no usable display or no OpenGL 3.3)");
-            return 1;
+            if (!OpenWindow())
+            {
+                errors.WriteLine("corvane: could not open a window (no usable display or no OpenGL 3.3)");
+                return 1;
+            }
+        }
+        finally
+        {
+            // The window holds its own connection now: the server no longer resets when the check's goes.
+            display?.Dispose();
         }
 
         var result = 0;
@@ -71,7 +79,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             var screen = new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 96f * Raylib.GetWindowScaleDPI().X);
             _scene = table.CreateScene(options, screen);
             if (options.UiGallery) UiGallery.Build(_scene);
-            if (options.ScriptPath != null) _script = new ScriptRunner(ScriptCommand.ParseAll(File.ReadAllText(options.ScriptPath)));
+            if (options.Script != null) _script = new ScriptRunner(options.Script);
             result = Loop(renderer);
             if (options.DumpStatePath != null && Game != null)
             {
@@ -145,8 +153,12 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         // Losing focus or being minimised pauses the game as a phone app going to the background does.
         scene.Screen.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         scene.Pointer.BeginFrame();
-        _mouse.Poll(scene);
-        KeyboardShortcuts.Poll(Game);
+        // Input reaches the game between frames: its errors go where the frame's go, and the game goes on.
+        scene.RunGuarded(() =>
+        {
+            _mouse.Poll(scene);
+            KeyboardShortcuts.Poll(Game);
+        });
         var step = options.FixedStep ? FixedStepSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
         scene.Tick(step);
         var logicMs = System.Diagnostics.Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
@@ -183,11 +195,11 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
 
     public Vector2? FindButton(string name) => Game?.FindButton(name) ?? UiLocator.FindControl(_scene!, name);
 
-    public void PointerDown(Vector2 window) => _scene!.Pointer.PointerDown(ToEngine(window));
+    public void PointerDown(Vector2 window) => _scene!.RunGuarded(() => _scene.Pointer.PointerDown(ToEngine(window)));
 
-    public void PointerMove(Vector2 window) => _scene!.Pointer.PointerMove(ToEngine(window));
+    public void PointerMove(Vector2 window) => _scene!.RunGuarded(() => _scene.Pointer.PointerMove(ToEngine(window)));
 
-    public void PointerUp(Vector2 window) => _scene!.Pointer.PointerUp(ToEngine(window));
+    public void PointerUp(Vector2 window) => _scene!.RunGuarded(() => _scene.Pointer.PointerUp(ToEngine(window)));
 
     public bool PressKey(string name)
     {
@@ -196,7 +208,9 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             Raylib.ToggleBorderlessWindowed();
             return true;
         }
-        return Game?.PressKey(name) ?? false;
+        var isKnown = false;
+        // A key whose handling failed was a key all the same; its error is reported as the frame's are.
+        return !_scene!.RunGuarded(() => isKnown = Game?.PressKey(name) ?? false) || isKnown;
     }
 
     public void Resize(int width, int height)

@@ -5,10 +5,14 @@ namespace Corvane.Desktop.Tests;
 /// <summary>Runs the built desktop program as its own process, as a user would, and collects what it said.</summary>
 internal static class DesktopRun
 {
+    /// <summary>Why a window test is skipped on a machine that can't run it.</summary>
+    public const string NoXvfb = "no Xvfb: install it (apt-get install xvfb) to open the real window in the tests";
+
     /// <summary>
-    /// Runs the program; a run killed by a signal (a native crash, exit code above 128) is run once more, and the
-    /// crash is reported in the output, so that a rare crash of the software renderer under a loaded machine shows
-    /// without failing the behaviour the test checks.
+    /// Runs the program on an X server of its own (<see cref="PrivateXServer"/>), unless <paramref name="environment"/>
+    /// names the DISPLAY itself (null removes it). A run killed by a signal (a native crash, exit code above 128) is
+    /// run once more, and the crash is reported in the output, so that a rare crash of the software renderer under a
+    /// loaded machine shows without failing the behaviour the test checks.
     /// </summary>
     public static (int ExitCode, string Output, string Errors) Start(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null)
     {
@@ -19,7 +23,20 @@ internal static class DesktopRun
         return (again.ExitCode, $"[first run ended by signal, exit code {run.ExitCode}]\n" + again.Output, again.Errors);
     }
 
-    private static (int ExitCode, string Output, string Errors) StartOnce(IEnumerable<string> arguments, IDictionary<string, string?>? environment)
+    /// <summary>One run, as <see cref="Start"/> but never repeated: for the tests that a crash must fail.</summary>
+    public static (int ExitCode, string Output, string Errors) StartOnce(IEnumerable<string> arguments, IDictionary<string, string?>? environment = null)
+    {
+        var env = new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>());
+        using var server = env.ContainsKey("DISPLAY") ? null : PrivateXServer.Start();
+        if (server != null)
+        {
+            env["DISPLAY"] = server.Display;
+            env["WAYLAND_DISPLAY"] = null;
+        }
+        return Run(arguments, env);
+    }
+
+    private static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, IDictionary<string, string?> environment)
     {
         var program = Path.Combine(AppContext.BaseDirectory, "Corvane.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
@@ -30,7 +47,7 @@ internal static class DesktopRun
         };
         start.ArgumentList.Add(program);
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
-        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        foreach (var (name, value) in environment)
         {
             if (value == null) start.Environment.Remove(name);
             else start.Environment[name] = value;

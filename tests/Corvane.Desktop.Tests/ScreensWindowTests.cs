@@ -107,5 +107,5 @@ public sealed class ScreensWindowTests(ITestOutputHelper output)
     }
 
     private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY: run the tests under xvfb-run to open the real window");
+        Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
 }

@@ -6,6 +6,7 @@ using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Views;
@@ -26,6 +27,7 @@ public sealed class GameHarness : IDisposable
     private readonly int _seed;
     private readonly TargetGameType? _gameType;
     private readonly DateTime? _now;
+    private BuildMode? _buildMode;
 
     private GameHarness(MainScene main, EngineServices services, MemoryLogSink log, int seed, TargetGameType? gameType, DateTime? now)
     {
@@ -79,6 +81,7 @@ public sealed class GameHarness : IDisposable
     /// actions they make.
     /// </param>
     /// <param name="localization">The texts and the device's language; by default no texts (terms show as themselves) in English.</param>
+    /// <param name="buildMode">The build's mode; <see cref="BuildMode.Development"/> is a run with the developer options.</param>
     /// <param name="waitForFlow">
     /// With <paramref name="startFlow"/>, run on until the welcome screen has handed over to the game (on a first
     /// launch it stays a moment).
@@ -86,7 +89,7 @@ public sealed class GameHarness : IDisposable
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
         IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false,
         int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true,
-        ILocalizationService? localization = null, bool waitForFlow = true)
+        ILocalizationService? localization = null, bool waitForFlow = true, BuildMode? buildMode = null)
     {
         var log = new MemoryLogSink();
         // Only an earlier harness's sink goes: other tests running beside this one keep theirs.
@@ -100,11 +103,12 @@ public sealed class GameHarness : IDisposable
             Random = new SystemRandomSource(seed),
             Screen = new Screen(screenWidth, screenHeight, dpi),
             GameType = gameType,
+            BuildMode = buildMode,
             StartsFlow = startFlow,
         });
         settings?.Invoke(GameSettings.Get());
         if (!autoSolve) GameSettings.Get().IsCorvaneSolveEnabled = false;
-        var harness = new GameHarness(main, services, log, seed, gameType, now) { _autoSolve = autoSolve };
+        var harness = new GameHarness(main, services, log, seed, gameType, now) { _autoSolve = autoSolve, _buildMode = buildMode };
         harness.RunFrames(1);
         if (startFlow && waitForFlow) harness.RunUntil(() => harness.Events.Count("TutorialFinished") > 0, 600);
         return harness;
@@ -117,7 +121,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Restart(bool startFlow = true, Action<GameSettings>? settings = null, DateTime? now = null)
     {
         Dispose();
-        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve);
+        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve, buildMode: _buildMode);
     }
 
     public void RunFrames(int count)

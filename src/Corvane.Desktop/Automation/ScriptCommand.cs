@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.Desktop.Options;
 
 namespace Corvane.Desktop.Automation;
 
@@ -38,7 +39,7 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
             "move" => Check(ScriptVerb.Move, args.Length == 2 && IsNumber(args[0]) && IsNumber(args[1])),
             "release" => Check(ScriptVerb.Release, args.Length == 2 && IsNumber(args[0]) && IsNumber(args[1])),
             "key" => Check(ScriptVerb.Key, args.Length == 1),
-            "resize" => Check(ScriptVerb.Resize, args.Length == 2 && IsCount(args[0]) && IsCount(args[1])),
+            "resize" => ResizeVerb(args),
             "shot" => Check(ScriptVerb.Shot, args.Length == 1),
             "dump" => Check(ScriptVerb.Dump, args.Length == 1),
             "quit" => Check(ScriptVerb.Quit, args.Length == 0),
@@ -55,6 +56,14 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
             if (a.Length == 2 && a[0] == "stack") return ScriptVerb.ClickStack;
             if (a.Length == 2 && a[0] == "button") return ScriptVerb.ClickButton;
             throw new ScriptException(line, text, Usage(ScriptVerb.ClickPoint));
+        }
+
+        ScriptVerb ResizeVerb(string[] a)
+        {
+            Check(ScriptVerb.Resize, a.Length == 2 && IsCount(a[0]) && IsCount(a[1]));
+            if (IsWindowSide(a[0]) && IsWindowSide(a[1])) return ScriptVerb.Resize;
+            throw new ScriptException(line, text,
+                $"resize needs each side between {OptionValues.MinWindowSide} and {OptionValues.MaxWindowSide} pixels, as --size does");
         }
 
         ScriptVerb DragVerb(string[] a)
@@ -78,6 +87,10 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
     };
 
     private static bool IsNumber(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
+
+    // A window larger than the display can take ends the program in the windowing system, not with a message.
+    private static bool IsWindowSide(string s) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= OptionValues.MinWindowSide and <= OptionValues.MaxWindowSide;
 
     private static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0;
 

@@ -31,6 +31,9 @@ public sealed class DesktopOptions
     /// <summary>A file of commands to run one per line (see <c>Automation.ScriptCommand</c>).</summary>
     public string? ScriptPath { get; set; }
 
+    /// <summary>The commands of <see cref="ScriptPath"/>, read and checked before the window opens.</summary>
+    public IReadOnlyList<Automation.ScriptCommand>? Script { get; set; }
+
     /// <summary>Where to write the state of the table as JSON at exit.</summary>
     public string? DumpStatePath { get; set; }
 

@@ -66,6 +66,24 @@ public sealed class Scene
         RunDestructions();
     }
 
+    /// <summary>
+    /// Runs work that comes from outside the frame (the window's input, script lines) under the frame's own guard:
+    /// an error goes to <see cref="UnhandledError"/> like one of an update. False when it failed.
+    /// </summary>
+    public bool RunGuarded(Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Report(e);
+            return false;
+        }
+    }
+
     /// <summary>Runs <paramref name="action"/> at the end of the current frame (or of the next, outside a frame).</summary>
     public void AtEndOfFrame(Action action) => _endOfFrame.Add(action);
 

@@ -94,6 +94,9 @@ public sealed class HistoryManager : ManagerBase
 
     public string Serialize() => _actionsHistory.Serialize();
 
+    /// <summary>Why the recorded history can't be undone on the table as it lies, or null when it can.</summary>
+    public string? FindUndoMisfit() => StoredHistoryCheck.FindMisfit(_actionsHistory.GameActions, CardsManager);
+
     public List<GameAction> GetActions() => _actionsHistory.GameActions.ToList();
 
     public int GetActionsCount() => _actionsHistory.Count;
@@ -136,7 +139,8 @@ public sealed class HistoryManager : ManagerBase
                 return new ResetRemindedCardsAction(GameAction.ParseCreator(fields[0]), CardsManager.RemainderClosed);
             case "Rev:":
                 RequireFields(entry, fields, 2);
-                if (!int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+                // A draw takes one card, or up to three: nothing else was ever written.
+                if (!int.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var amount) || amount is < 1 or > 3)
                     throw new FormatException($"Can't parse reveals amount of action string: {entry}");
                 return new RevealRemainderCardAction(GameAction.ParseCreator(fields[0]), CardsManager.RemainderClosed, amount);
             default:
@@ -172,44 +176,58 @@ public sealed class HistoryManager : ManagerBase
     {
         ActionsLocker.Lock(this);
         var undone = new List<GameAction>();
-        while (true)
+        try
         {
-            while (Solver.RunningAnimationsAmount > 0) yield return null;
-            yield return new WaitSeconds(UndoStepDelay);
-            // A history of solver moves alone ends the undo cleanly instead of holding the lock.
-            if (_actionsHistory.Count == 0) break;
-            var action = _actionsHistory.RemoveLast();
-            action.Undo();
-            undone.Insert(0, action);
-            if (action.Creator != ActionCreator.Solver) break;
+            while (true)
+            {
+                while (Solver.RunningAnimationsAmount > 0) yield return null;
+                yield return new WaitSeconds(UndoStepDelay);
+                // A history of solver moves alone ends the undo cleanly instead of holding the lock.
+                if (_actionsHistory.Count == 0) break;
+                var action = _actionsHistory.RemoveLast();
+                action.Undo();
+                undone.Insert(0, action);
+                if (action.Creator != ActionCreator.Solver) break;
+            }
+            _redoHistory.Push(undone);
+            _actionsHistory.RefreshCache();
+            MetagameEvents.GameStateChanged.Publish();
+            MetagameEvents.UndoDone.Publish();
+            MetagameEvents.HistoryChanged.Publish();
         }
-        _redoHistory.Push(undone);
-        _actionsHistory.RefreshCache();
-        MetagameEvents.GameStateChanged.Publish();
-        MetagameEvents.UndoDone.Publish();
-        MetagameEvents.HistoryChanged.Publish();
-        ActionsLocker.UnLock(this);
+        finally
+        {
+            // Also when a step fails: a lock left held would refuse every tap, undo and new game until restart.
+            ActionsLocker.UnLock(this);
+        }
     }
 
     private IEnumerator RedoRoutine()
     {
         ActionsLocker.Lock(this);
         var group = _redoHistory.Pop();
-        for (var i = 0; i < group.Count; i++)
+        try
         {
-            while (Solver.RunningAnimationsAmount > 0) yield return null;
-            if (i > 0) yield return new WaitSeconds(UndoStepDelay);
-            _isReplaying = true;
-            var replayed = RedoHistory.TryReplay(group[i]);
-            _isReplaying = false;
-            if (replayed) continue;
-            // The table no longer matches what was undone: nothing more of it can be replayed.
-            Log.Info("HistoryManager. Redo stopped: the table doesn't fit " + group[i].SerializedString);
-            _redoHistory.Clear();
-            break;
+            for (var i = 0; i < group.Count; i++)
+            {
+                while (Solver.RunningAnimationsAmount > 0) yield return null;
+                if (i > 0) yield return new WaitSeconds(UndoStepDelay);
+                _isReplaying = true;
+                var replayed = RedoHistory.TryReplay(group[i]);
+                _isReplaying = false;
+                if (replayed) continue;
+                // The table no longer matches what was undone: nothing more of it can be replayed.
+                Log.Info("HistoryManager. Redo stopped: the table doesn't fit " + group[i].SerializedString);
+                _redoHistory.Clear();
+                break;
+            }
         }
-        _redoRoutine = null;
-        ActionsLocker.UnLock(this);
+        finally
+        {
+            _isReplaying = false;
+            _redoRoutine = null;
+            ActionsLocker.UnLock(this);
+        }
         // The solver was refused while the lock was held; it looks at the table now.
         MetagameEvents.GameStateChanged.Publish();
     }

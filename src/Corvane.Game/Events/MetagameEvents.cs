@@ -117,6 +117,11 @@ public static class MetagameEvents
         typeof(MetagameEvents).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(static f => f.GetValue(null)).OfType<GameEventBase>();
 
+    /// <summary>The catalogue's name of an event, for the log; null for an event not in the catalogue.</summary>
+    public static string? NameOf(GameEventBase gameEvent) =>
+        typeof(MetagameEvents).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .FirstOrDefault(f => ReferenceEquals(f.GetValue(null), gameEvent))?.Name;
+
     /// <summary>Removes every subscription of every event: a fresh scene in the same process (tests).</summary>
     public static void ClearAll()
     {

@@ -73,12 +73,10 @@ public sealed class StatisticsView : ViewBase
         Games(values, AllGames, tally.Played, tally.Won, culture);
         values[WinsInARow] = Number(statistics.WinsInARow, culture);
         values[BestStreak] = Number(tally.BestStreak, culture);
-        // The week's and the month's records are started again only when a game is restored: ones from an earlier
-        // week or month are not this week's.
-        var isWeekCurrent = statistics.CurrentWeekNumber() == statistics.LastResetWeekNumber;
-        var isMonthCurrent = statistics.CurrentMonthNumber() == statistics.LastResetMonthNumber;
-        Records(values, Week, isWeekCurrent, statistics.BestSecondsForWeek, statistics.BestScoreForWeek, statistics.BestMovesForWeek, culture);
-        Records(values, Month, isMonthCurrent, statistics.BestSecondsForMonth, statistics.BestScoreForMonth, statistics.BestMovesForMonth, culture);
+        // The week's and the month's records start again at start-up and at a win: ones of a week or a month that
+        // has ended since are not this one's.
+        Records(values, Week, statistics.IsWeekRecordCurrent, statistics.BestSecondsForWeek, statistics.BestScoreForWeek, statistics.BestMovesForWeek, culture);
+        Records(values, Month, statistics.IsMonthRecordCurrent, statistics.BestSecondsForMonth, statistics.BestScoreForMonth, statistics.BestMovesForMonth, culture);
         Records(values, Ever, true, statistics.BestSecondsEver, statistics.BestScoreEver, statistics.BestMovesEver, culture);
         return values;
     }

@@ -44,6 +44,20 @@ public sealed class Pile : CardsStack
         return true;
     }
 
+    /// <summary>Face-down cards under one face-up run, built down in alternating colours.</summary>
+    public override bool IsPlayableLayout()
+    {
+        var cards = Cards;
+        var i = 0;
+        while (i < cards.Count && cards[i].IsClosed) i++;
+        for (; i < cards.Count; i++)
+        {
+            if (cards[i].IsClosed) return false;
+            if (i > 0 && cards[i - 1].IsOpened && !IsPassPilePutCondition(cards[i - 1], cards[i])) return false;
+        }
+        return true;
+    }
+
     /// <summary>An empty pile takes a King; otherwise the top card must be face up and take the card.</summary>
     public bool CanPutAbove(Card card)
     {

@@ -10,6 +10,8 @@ public sealed class RemainderClosed : CardsStack, IPointerClickHandler
 
     public override bool CanDrag(Card card) => false;
 
+    public override bool IsPlayableLayout() => Cards.All(static c => c.IsClosed);
+
     public void OnPointerClick(PointerEventData eventData)
     {
         if (IsEmpty && RemainderOpened.HasCards) ActionsPublisher.RaiseResetRemainedCardsAction(ActionCreator.Player, this);

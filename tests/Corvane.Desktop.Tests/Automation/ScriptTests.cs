@@ -28,6 +28,9 @@ public class ScriptTests
     [InlineData("click card", "usage: click X Y")]
     [InlineData("drag card S12 Pile3", "usage: drag X1 Y1 X2 Y2")]
     [InlineData("resize 900", "usage: resize WIDTH HEIGHT")]
+    [InlineData("resize 99999 99999", "resize needs each side between 100 and 16384 pixels, as --size does")]
+    [InlineData("resize 2147483647 2147483647", "resize needs each side between 100 and 16384 pixels, as --size does")]
+    [InlineData("resize 99 800", "resize needs each side between 100 and 16384 pixels, as --size does")]
     [InlineData("quit now", "usage: quit")]
     public void Bad_lines_name_the_line_and_the_usage(string line, string problem)
     {

@@ -154,7 +154,8 @@ public sealed class HistoryTests : IDisposable
             Assert.DoesNotContain(_game.History, ActionsLocker.Blockers);
             Assert.False(_game.History.CanRedo());
             _game.RunUntilIdle();
-            Assert.Equal(0, _game.History.GetActionsCount());
+            // Whatever the solver plays on the fresh table, nothing of the redo is played again.
+            Assert.DoesNotContain("Mov:P-", _game.History.Serialize());
         }
     }
 
@@ -223,6 +224,23 @@ public sealed class HistoryTests : IDisposable
     }
 
     [Fact]
+    public void An_undo_step_that_fails_still_lets_go_of_the_lock()
+    {
+        _game.LayOut("Pile1: S13o");
+        var errors = new List<Exception>();
+        _game.Scene.UnhandledError = errors.Add;
+        // A draw of three recorded over an empty waste: its undo has nothing to take back.
+        _game.History.AddGameAction(new RevealRemainderCardAction(ActionCreator.Player, _game.Table.RemainderClosed, 3));
+
+        _game.History.Undo();
+        _game.RunUntil(() => !ActionsLocker.IsLocked, 100);
+
+        Assert.Single(errors);
+        _game.History.Undo(); // and the next undo is not refused
+        Assert.True(ActionsLocker.IsLocked);
+    }
+
+    [Fact]
     public void A_new_game_command_clears_the_history()
     {
         _game.LayOut("Pile1: S13o");
@@ -232,7 +250,7 @@ public sealed class HistoryTests : IDisposable
         Assert.Equal(0, _game.History.GetActionsCount());
         Assert.False(_game.History.CanUndo());
         _game.RunUntilIdle();
-        // The new deal clears the count while the glide's end is still to come, so it may end below 0.
-        Assert.True(Solver.RunningAnimationsAmount <= 0);
+        // The glide cut short by the new deal counts no more: exactly 0, not below.
+        Assert.Equal(0, Solver.RunningAnimationsAmount);
     }
 }

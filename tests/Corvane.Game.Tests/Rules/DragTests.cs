@@ -47,6 +47,42 @@ public sealed class DragTests : IDisposable
         AssertAtRest();
     }
 
+    [Theory]
+    [InlineData("C09", "Pile2")] // face down on its pile, though the red Ten would take it face up
+    [InlineData("H05", "Pile3")] // under the waste's top card, though the black Six would take it
+    [InlineData("C07", "Pile4")] // in the stock, though the red Eight would take it
+    public void A_card_that_may_not_be_lifted_does_not_start_a_drag(string card, string stack)
+    {
+        _game.Settings.IsShowThreeCardsEnabled = true; // the waste fans out, so its second card can be pressed
+        _game.LayOut("Pile1: C09c,D04o | Pile2: D10o | Pile3: S06o | Pile4: H08o | RemainderOpened: H05o,S08o | RemainderClosed: C07c");
+        var before = _game.StackTexts();
+        _game.Drag(card, stack, release: false);
+        Assert.Null(_game.Main.InputManager.DraggingCard);
+        _game.Scene.Pointer.PointerUp(_game.ScreenPointOf(_game.Stack(stack)));
+        _game.RunUntilIdle();
+        Assert.Equal(before, _game.StackTexts());
+        Assert.Empty(_game.Events.Of("CardMoveStarted", "CardDragStarted"));
+        AssertAtRest();
+    }
+
+    [Fact]
+    public void Undoing_a_dropped_move_plays_the_flourish_and_glides_back_at_the_fast_speed()
+    {
+        _game.Drag("H02", "Foundation2");
+        _game.RunUntilIdle();
+        var card = _game.Card("H02");
+
+        _game.History.Undo();
+        _game.RunUntil(() => card.HasMoveTween, 60);
+        Assert.Contains(CardAnimationType.Flip, card.RunningAnimations);
+        var frames = _game.RunUntil(() => !card.HasMoveTween, 60);
+
+        Assert.InRange(frames, 8, 12); // the fast move time, 0.15 s, not the 0.25 s of a tap's move
+        Assert.Equal("C09c,D04o,S03o,H02o", _game.StackText("Pile1"));
+        _game.RunUntilIdle();
+        AssertAtRest();
+    }
+
     [Fact]
     public void The_top_card_alone_goes_to_a_foundation()
     {

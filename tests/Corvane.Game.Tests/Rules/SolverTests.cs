@@ -1,3 +1,4 @@
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
 using Corvane.Game.Rules;
@@ -146,6 +147,12 @@ public sealed class SolverTests : IDisposable
 
     private void Use(Mode mode)
     {
+        if (mode == Mode.Mega)
+        {
+            // The widest rules are a developer option: a run without them ignores the setting.
+            _game.Dispose();
+            _game = GameHarness.Create(buildMode: BuildMode.Development);
+        }
         _game.Settings.IsCorvaneSolveEnabled = mode != Mode.Off;
         _game.Settings.IsMegaSolveEnabled = mode == Mode.Mega;
     }

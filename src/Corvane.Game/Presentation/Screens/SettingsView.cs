@@ -145,6 +145,8 @@ public sealed class SettingsView : ViewBase
     {
         SwitchTo(GamePlayView);
         if (!IsDrawChangeAbandoningGame) return;
+        // As the New game button does: the game left behind can be taken up again.
+        MetagameEvents.CmdSavePreviousGameProgress.Publish();
         MetagameEvents.GameFailed.Publish();
         GameModeManager.StartGameMode(GameMode.Standard);
     }

@@ -80,6 +80,10 @@ public static class LocTerms
     /// <summary>A format: {0} system, {1} device, {2} version, {3} install id, {4} system language, {5} game language.</summary>
     public const string CustomerServiceEmailText = "customer_service_email_text";
 
+    // The notice that the player's data can't be written.
+    public const string SaveFailedTextTitle = "save_failed_text_title";
+    public const string SaveFailedTextMessage = "save_failed_text_message";
+
     // Results screen.
     public const string ResultsTextWinner = "results_text_winner";
     public const string ResultsTextWeeklyRecord = "results_text_weekly_record";

@@ -59,6 +59,7 @@ public static class ViewsBuilder
             GameModeManager = main.GameModeManager,
         });
         var dialog = View(viewsRoot, "DialogView", new DialogView());
+        managers.CreateChild("SaveFailureNotice").AddComponent(new SaveFailureNotice { Dialogs = services.Dialogs, GamePlayView = gamePlay });
 
         welcome.GamePlayView = gamePlay;
         gamePlay.SettingsView = settings;

@@ -272,4 +272,42 @@ public sealed class GamePlayViewTests : IDisposable
         MetagameEvents.WinStateDetected.Publish();
         Assert.False(View.IsActive);
     }
+
+    /// <summary>Whether any of the strips (one per layout) is on screen, and what its moves text reads.</summary>
+    private (bool Shown, string Moves) Strip()
+    {
+        _game.RunFrames(1);
+        var shown = View.Content.GetComponentsInChildren<StatisticsStrip>(includeInactive: true).Where(static s => s.Strip.ActiveInHierarchy).ToList();
+        return (shown.Count > 0, shown.Count > 0 ? shown[0].MovesText.Text : "");
+    }
+
+    [Fact]
+    public void The_statistics_strip_shows_only_while_its_setting_is_on_and_never_in_the_tutorial()
+    {
+        Assert.False(Strip().Shown);
+        Draw();
+        Assert.False(Strip().Shown);
+
+        _game.Press("SettingsButton");
+        _game.Press("ShowStatisticsToggle");
+        _game.Press("SettingsCloseButton");
+        Assert.Equal((true, "main_info_moves 1"), Strip());
+
+        _game.Press("SettingsButton");
+        _game.Press("ShowStatisticsToggle");
+        _game.Press("SettingsCloseButton");
+        Assert.False(Strip().Shown);
+
+        _game.Settings.IsShowStatistics = true;
+        _game.Settings.Save();
+        Assert.True(Strip().Shown);
+        _game.Modes.GameMode = GameMode.Tutorial;
+        MetagameEvents.TutorialStarted.Publish();
+        Assert.False(Strip().Shown);
+
+        _game.Settings.IsShowStatistics = false;
+        _game.Settings.Save();
+        _game = _game.Restart();
+        Assert.False(Strip().Shown);
+    }
 }

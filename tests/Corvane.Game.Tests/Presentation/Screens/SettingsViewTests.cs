@@ -66,6 +66,30 @@ public sealed class SettingsViewTests : IDisposable
         if (!isNewGame) Assert.Equal(table, _game.StackTexts());
     }
 
+    [Fact]
+    public void The_game_abandoned_by_a_switch_of_the_draw_mode_comes_back_with_the_back_button()
+    {
+        ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, _game.Card("H01"), _game.Stack("Foundation1"), false);
+        _game.RunUntilIdle();
+        var table = _game.StackTexts();
+        var history = _game.History.Serialize();
+        _game.Statistics.WinsInARow = 4;
+
+        Open();
+        _game.Press("DrawThreeCardsToggle");
+        _game.Press("SettingsCloseButton");
+        _game.RunUntil(() => !_game.Flow.IsDealingNewGame);
+        _game.RunUntilIdle();
+        Assert.NotEqual(table, _game.StackTexts());
+        Assert.True(_game.Table.RemainderOpened.IsThreeCardsMode);
+
+        _game.Press("BackButton");
+        _game.RunUntilIdle();
+        Assert.Equal(table, _game.StackTexts());
+        Assert.Equal(history, _game.History.Serialize());
+        Assert.Equal(4, _game.Statistics.WinsInARow);
+    }
+
     [Theory]
     [InlineData(0.4f, "SoundsToggle", 0f)]
     [InlineData(0f, "SoundsToggle", 1f)]
