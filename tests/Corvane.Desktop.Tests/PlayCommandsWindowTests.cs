@@ -14,10 +14,13 @@ public sealed class PlayCommandsWindowTests(ITestOutputHelper output)
 {
     private const string Table = "Pile1: C05c,H12o | Pile2: D09c,S13o | Pile3: H03o | Pile4: C07c,D08o | Foundation1: H01o,H02o";
 
-    /// <summary>Six face-down cards under a King-to-Ace run on the last pile, and a fanned three-card waste.</summary>
+    /// <summary>
+    /// The longest pile a game can build, six face-down cards under a King-to-Two run (no card goes on an Ace), and
+    /// a fanned three-card waste.
+    /// </summary>
     private const string LongPile =
-        "Pile7: C02c,C03c,C04c,C05c,C06c,C07c,S13o,H12o,S11o,H10o,S09o,H08o,S07o,H06o,S05o,H04o,S03o,H02o,S01o"
-        + " | RemainderOpened: D05o,D06o,D10o | Foundation1: H01o | Pile1: D13o,C12o | Pile3: S12c,D11o";
+        "Pile7: C02c,C03c,C04c,C05c,C06c,C07c,S13o,H12o,S11o,H10o,S09o,H08o,S07o,H06o,S05o,H04o,S03o,H02o"
+        + " | RemainderOpened: D05o,D06o,D10o | Foundation1: H01o | Foundation2: S01o | Pile1: D13o,C12o | Pile3: S12c,D11o";
 
     /// <summary>Clubs to the Six up, the rest of the clubs stuck or in the stock: nothing fits anywhere.</summary>
     private const string DeadEnd =
@@ -159,15 +162,21 @@ public sealed class PlayCommandsWindowTests(ITestOutputHelper output)
         return Path.Combine(folder, name + ".png");
     }
 
+    /// <summary>On a server of its own, large enough for the widest and the tallest window asked for.</summary>
     private int Run(ScriptedGame game, string script, string size = "1600x1000", string? language = null,
         IDictionary<string, string?>? environment = null)
     {
-        var run = game.Run(script, size, language: language, environment: environment);
+        using var server = PrivateXServer.Start("2600x2600x24");
+        var env = new Dictionary<string, string?>(environment ?? new Dictionary<string, string?>())
+        {
+            ["DISPLAY"] = server.Display,
+            ["WAYLAND_DISPLAY"] = null,
+        };
+        var run = game.Run(script, size, language: language, environment: env);
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
         return run.ExitCode;
     }
 
-    private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY: run the tests under xvfb-run to open the real window");
+    private static void SkipWithoutDisplay() => Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
 }

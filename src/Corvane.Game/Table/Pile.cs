@@ -16,7 +16,10 @@ public sealed class Pile : CardsStack
     /// <summary>The smallest face-up fan step that still shows a card's corner index whole (its rank and suit).</summary>
     public const float ReadableDZ = 0.68f;
 
-    /// <summary>The most cards a pile can hold: six dealt face down under a King-to-Ace run.</summary>
+    /// <summary>
+    /// The longest pile the layout makes room for: six dealt face down under a run of thirteen, one card more than a
+    /// game can put there (no card goes on an Ace), so a King-to-Ace run laid out whole fits too.
+    /// </summary>
     public const int LongestClosed = 6;
     public const int LongestOpened = 13;
 
