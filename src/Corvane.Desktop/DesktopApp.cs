@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Desktop.Automation;
 using Corvane.Desktop.Options;
+using Corvane.Desktop.Pacing;
 using Corvane.Desktop.Play;
 using Corvane.Desktop.Rendering;
 using Corvane.Desktop.Rendering.Art;
@@ -15,9 +16,10 @@ using Camera = Corvane.Engine.Cameras.Camera;
 namespace Corvane.Desktop;
 
 /// <summary>
-/// The window and its frame loop: opens a resizable window, ticks the scene with the real frame time, draws the
-/// table under the scene's camera, and quits when the window is closed or after the frames asked for, writing
-/// the screenshot of the last frame when one is asked for.
+/// The window and its frame loop: opens a resizable window and shows the felt at once, builds the scene, then ticks
+/// it with the real frame time, draws the table under the scene's camera, and quits when the window is closed or
+/// after the frames asked for, writing the screenshot of the last frame when one is asked for. While nothing moves
+/// the window waits for input instead of drawing (see <see cref="StillCheck"/> and <see cref="FramePacer"/>).
 /// </summary>
 public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextWriter errors) : IScriptHost
 {
@@ -42,9 +44,16 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     private bool _quitRequested;
     private readonly MouseInput _mouse = new();
     private readonly FrameStats _stats = new();
-    private readonly System.Diagnostics.Stopwatch _frameClock = new();
+    private readonly StillCheck _still = new();
+    private FramePacer? _pacer;
 
     private IDesktopGame? Game => table as IDesktopGame;
+
+    /// <summary>Counted and fixed-step runs go frame by frame as fast as they can, and never wait for input.</summary>
+    private bool IsCounted => options.FixedStep || options.Frames != null;
+
+    /// <summary>So does a script while it has lines left; once it is done the window is the player's.</summary>
+    private bool IsAutomated => IsCounted || _script is { IsDone: false };
 
     /// <summary>Runs until the end; returns the process exit code.</summary>
     public int Run()
@@ -74,12 +83,16 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         var art = new CardArt(fonts);
         var renderer = new TableRenderer(art);
         _ui = new UiRenderer(fonts);
+        _pacer = new FramePacer(IsCounted ? null : WindowWaker.For(WindowHandle()), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()),
+            MaxFrameSeconds);
         try
         {
+            ShowFelt(renderer);
             var screen = new Screen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), 96f * Raylib.GetWindowScaleDPI().X);
-            _scene = table.CreateScene(options, screen);
+            var scene = _scene = table.CreateScene(options, screen);
             if (options.UiGallery) UiGallery.Build(_scene);
             if (options.Script != null) _script = new ScriptRunner(options.Script);
+            AddStillParts(scene, renderer);
             result = Loop(renderer);
             if (options.DumpStatePath != null && Game != null)
             {
@@ -91,6 +104,7 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         finally
         {
             // Textures and fonts go before the window that owns their GL context.
+            _pacer.Dispose();
             _ui.Dispose();
             renderer.Dispose();
             (table as IDisposable)?.Dispose();
@@ -113,6 +127,30 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key, not a way out
         Log.Info($"DesktopApp. Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()} opened.");
         return true;
+    }
+
+    private static unsafe IntPtr WindowHandle() => (IntPtr)Raylib.GetWindowHandle();
+
+    /// <summary>The first frame, before anything else is made: the window shows the felt instead of a blank.</summary>
+    private static void ShowFelt(TableRenderer renderer)
+    {
+        Raylib.BeginDrawing();
+        renderer.DrawFelt();
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>
+    /// What can change the picture by itself: a quit asked for, the scene, a held pointer, the widgets' motions,
+    /// effects, art and fonts still to load.
+    /// </summary>
+    private void AddStillParts(Scene scene, TableRenderer renderer)
+    {
+        _still.Add(StillCheck.While(() => _quitRequested));
+        _still.Add(scene.SecondsUntilNextFrame);
+        _still.Add(StillCheck.While(() => scene.Pointer.IsPressed));
+        _still.Add(StillCheck.While(() => _ui!.IsMoving));
+        _still.Add(StillCheck.While(() => table.Effects(scene).Any()));
+        _still.Add(StillCheck.While(() => renderer.Art.HasWork || _ui!.HasWork));
     }
 
     private int Loop(TableRenderer renderer)
@@ -145,8 +183,9 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     private bool RunFrame(TableRenderer renderer, string? screenshotPath)
     {
         var scene = _scene!;
-        var frameMs = _frameClock.Elapsed.TotalMilliseconds;
-        _frameClock.Restart();
+        var pacer = _pacer!;
+        var followsWait = pacer.FollowsWait;
+        var realStep = pacer.BeginFrame(isPaced: !IsAutomated);
         var logicStart = System.Diagnostics.Stopwatch.GetTimestamp();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         scene.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
@@ -159,10 +198,11 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             _mouse.Poll(scene);
             KeyboardShortcuts.Poll(Game);
         });
-        var step = options.FixedStep ? FixedStepSeconds : Math.Min(Raylib.GetFrameTime(), MaxFrameSeconds);
+        var step = options.FixedStep ? FixedStepSeconds : realStep;
         scene.Tick(step);
         var logicMs = System.Diagnostics.Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
-        if (frameMs > 0) _stats.Add(frameMs, logicMs);
+        // A frame that came out of a wait for input took the wait's time, not its own.
+        if (pacer.LastIntervalSeconds > 0 && !followsWait) _stats.Add(pacer.LastIntervalSeconds * 1000.0, logicMs);
 
         if (_camera == null || _camera.IsDestroyed) _camera = scene.FindComponent<Camera>();
 
@@ -185,7 +225,10 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             if (written) Log.Info($"DesktopApp. Screenshot written to {screenshotPath}.");
             else errors.WriteLine($"corvane: could not write the screenshot to {screenshotPath}");
         }
+        // Decided after the frame's work, so that what it started (a glide, a timer) counts.
+        pacer.BeforeEndDrawing(pacer.CanWait && !IsAutomated ? _still.WaitSeconds() : null);
         Raylib.EndDrawing();
+        pacer.AfterEndDrawing();
         return written;
     }
 

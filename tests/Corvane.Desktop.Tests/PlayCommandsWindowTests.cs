@@ -172,7 +172,7 @@ public sealed class PlayCommandsWindowTests(ITestOutputHelper output)
             ["DISPLAY"] = server.Display,
             ["WAYLAND_DISPLAY"] = null,
         };
-        var run = game.Run(script, size, language: language, environment: env);
+        var run = game.RunWith(env, script, size, arguments: language == null ? [] : ["--lang", language]);
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
         return run.ExitCode;

@@ -44,7 +44,7 @@ public sealed class ScriptedScreensTests(ITestOutputHelper output)
         return run.ExitCode;
     }
 
-    private static string[] Views(JsonElement state) => state.GetProperty("views").EnumerateArray().Select(static v => v.GetString()!).ToArray();
+    private static string[] Views(JsonElement state) => ScriptedGame.Views(state);
 
     private static void SkipWithoutDisplay() =>
         Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);

@@ -4,6 +4,7 @@ using Corvane.Engine.Prefs;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
+using Corvane.Engine.Time;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
 using Corvane.Game.Frame.Build;
@@ -27,6 +28,7 @@ public sealed class GameHarness : IDisposable
     private readonly int _seed;
     private readonly TargetGameType? _gameType;
     private readonly DateTime? _now;
+    private IContentLoader? _content;
     private BuildMode? _buildMode;
 
     private GameHarness(MainScene main, EngineServices services, MemoryLogSink log, int seed, TargetGameType? gameType, DateTime? now)
@@ -56,6 +58,9 @@ public sealed class GameHarness : IDisposable
     public Progress Progress => SharedProgress.Get();
     public ViewSet Views => Main.Views;
 
+    /// <summary>The calendar date the game sees; tests move it.</summary>
+    public FixedCalendarClock Calendar => (FixedCalendarClock)Services.Calendar;
+
     /// <summary>Every sound the game played, with its volume.</summary>
     public RecordingSoundPlayer Sounds => (RecordingSoundPlayer)Services.Audio;
 
@@ -81,6 +86,7 @@ public sealed class GameHarness : IDisposable
     /// actions they make.
     /// </param>
     /// <param name="localization">The texts and the device's language; by default no texts (terms show as themselves) in English.</param>
+    /// <param name="content">Content that replaces the folders and records of the game's own that it has: prepared deals of a test.</param>
     /// <param name="buildMode">The build's mode; <see cref="BuildMode.Development"/> is a run with the developer options.</param>
     /// <param name="waitForFlow">
     /// With <paramref name="startFlow"/>, run on until the welcome screen has handed over to the game (on a first
@@ -89,14 +95,15 @@ public sealed class GameHarness : IDisposable
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
         IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false,
         int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true,
-        ILocalizationService? localization = null, bool waitForFlow = true, BuildMode? buildMode = null)
+        ILocalizationService? localization = null, bool waitForFlow = true, IContentLoader? content = null, BuildMode? buildMode = null)
     {
         var log = new MemoryLogSink();
         // Only an earlier harness's sink goes: other tests running beside this one keep theirs.
         if (_lastLogSink != null) Log.RemoveSink(_lastLogSink);
         _lastLogSink = log;
         Log.AddSink(log);
-        var services = EngineServices.ForTests(new JsonContentLoader(ContentRoot), now);
+        IContentLoader gameContent = new JsonContentLoader(ContentRoot);
+        var services = EngineServices.ForTests(content == null ? gameContent : new OverlayContentLoader(content, gameContent), now);
         if (store != null || localization != null) services = With(services, store ?? services.Preferences, localization ?? services.Localization);
         var main = MainScene.Build(services, new MainSceneOptions
         {
@@ -108,7 +115,7 @@ public sealed class GameHarness : IDisposable
         });
         settings?.Invoke(GameSettings.Get());
         if (!autoSolve) GameSettings.Get().IsCorvaneSolveEnabled = false;
-        var harness = new GameHarness(main, services, log, seed, gameType, now) { _autoSolve = autoSolve, _buildMode = buildMode };
+        var harness = new GameHarness(main, services, log, seed, gameType, now) { _autoSolve = autoSolve, _content = content, _buildMode = buildMode };
         harness.RunFrames(1);
         if (startFlow && waitForFlow) harness.RunUntil(() => harness.Events.Count("TutorialFinished") > 0, 600);
         return harness;
@@ -121,7 +128,7 @@ public sealed class GameHarness : IDisposable
     public GameHarness Restart(bool startFlow = true, Action<GameSettings>? settings = null, DateTime? now = null)
     {
         Dispose();
-        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve, buildMode: _buildMode);
+        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve, content: _content, buildMode: _buildMode);
     }
 
     public void RunFrames(int count)

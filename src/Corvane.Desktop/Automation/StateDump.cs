@@ -1,14 +1,18 @@
+using System.Globalization;
 using System.Text.Json;
 using Corvane.Engine.Cameras;
 using Corvane.Engine.UI;
 using Corvane.Game.Frame;
+using Corvane.Game.Modes.DezeVuvEvaze;
 
 namespace Corvane.Desktop.Automation;
 
 /// <summary>
 /// The table as JSON, for scripts to check: "stacks" (id → stack text), "history" (the history text), "mode",
-/// "views" (the names of the views shown), "rects" (card and stack ids → [x, y, w, h] in window pixels from the
-/// top-left corner) and "bars" (the gameplay screen's bars shown, "TopBar" and "BottomBar", in the same form).
+/// "views" (the names of the views shown), "daily" (the daily game's day, the calendar's selected day, the days
+/// won), "levels" (the family being played and each family's count of levels passed), "rects" (card and stack
+/// ids → [x, y, w, h] in window pixels from the top-left corner) and "bars" (the gameplay screen's bars shown,
+/// "TopBar" and "BottomBar", in the same form).
 /// </summary>
 public static class StateDump
 {
@@ -27,6 +31,7 @@ public static class StateDump
             json.WriteStartArray("views");
             foreach (var view in views) json.WriteStringValue(view);
             json.WriteEndArray();
+            WriteModes(json, main);
             json.WriteStartObject("rects");
             foreach (var card in main.CardsManager.Cards) WriteRect(json, card.Id, WindowRect(camera, card.Transform.Position));
             foreach (var stack in main.CardsManager.AllStacks) WriteRect(json, stack.Id, WindowRect(camera, stack.Transform.Position));
@@ -38,6 +43,25 @@ public static class StateDump
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
+    }
+
+    private static void WriteModes(Utf8JsonWriter json, MainScene main)
+    {
+        const string day = "yyyy-MM-dd";
+        var daily = main.DailyChallengeManager;
+        json.WriteStartObject("daily");
+        json.WriteString("game", daily.IsInDailyChallengeGame ? daily.CurrentDailyChallengeGameDate.ToString(day, CultureInfo.InvariantCulture) : "");
+        json.WriteString("selected", main.Views.DailyChallengeView.SelectedDate.ToString(day, CultureInfo.InvariantCulture));
+        json.WriteStartArray("won");
+        foreach (var record in daily.Days.Where(static d => d.IsComplete)) json.WriteStringValue(record.Date.ToString(day, CultureInfo.InvariantCulture));
+        json.WriteEndArray();
+        json.WriteString("rank", daily.CurrentRank.ToString());
+        json.WriteEndObject();
+        var levels = main.DezeVuvEvazeManager;
+        json.WriteStartObject("levels");
+        json.WriteString("family", levels.CurrentGameType.ToString());
+        foreach (var family in DezeVuvEvazeLevelSets.Families) json.WriteNumber(family.ToString(), levels.GetIndex(family));
+        json.WriteEndObject();
     }
 
     /// <summary>The window rectangle (top-left origin) of a card-sized area centred on a world point.</summary>

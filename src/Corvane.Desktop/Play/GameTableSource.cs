@@ -24,6 +24,13 @@ namespace Corvane.Desktop.Play;
 /// </summary>
 public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverlay, IDisposable
 {
+    /// <summary>What Escape presses, the first that is shown: the dialog's no, then the close buttons of the menu screens.</summary>
+    private static readonly string[] CloseButtons =
+    [
+        "DialogNoButton", "StatisticsCloseButton", "SettingsCloseButton", "DailyChallengeCloseButton", "DezeVuvEvazeCloseButton",
+        "KeepPlayingButton",
+    ];
+
     private readonly List<CardDrawItem> _cards = new(52);
     private readonly List<StackOutlineDrawItem> _outlines = new(13);
     private readonly List<EffectDrawItem> _effects = new();
@@ -135,11 +142,9 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
                 _ = PressShown("NewGameButton") || PressShown("ReplayDailyChallengeButton") || PressShown("ReplayDezeVuvEvazeButton");
                 return true;
             case "escape":
-                // The open dialog, the statistics, the settings and the no-more-moves panel close as their buttons
-                // close them; elsewhere it is the back key.
-                if (!PressShown("DialogNoButton") && !PressShown("StatisticsCloseButton") && !PressShown("SettingsCloseButton")
-                    && !PressShown("KeepPlayingButton"))
-                    Game.Scene.Pointer.PressBack();
+                // The open dialog, the menu screens and the no-more-moves panel close as their buttons close them;
+                // elsewhere it is the back key.
+                if (!CloseButtons.Any(PressShown)) Game.Scene.Pointer.PressBack();
                 return true;
             default:
                 return TryStartWinEnding(name);

@@ -15,6 +15,7 @@ internal static class IconLibrary
         ["icon-new"] = NewGame,
         ["icon-settings"] = Settings,
         ["icon-back"] = Back,
+        ["icon-next"] = Next,
         ["icon-close"] = Close,
         ["icon-replay"] = Replay,
         ["icon-menu"] = Menu,
@@ -91,6 +92,12 @@ internal static class IconLibrary
     {
         p.Line(19f, 12f, 5.5f, 12f, 2.4f);
         p.Polyline(2.4f, 11.5f, 6f, 5.5f, 12f, 11.5f, 18f);
+    }
+
+    private static void Next(IconPen p)
+    {
+        p.Line(5f, 12f, 18.5f, 12f, 2.4f);
+        p.Polyline(2.4f, 12.5f, 6f, 18.5f, 12f, 12.5f, 18f);
     }
 
     private static void Close(IconPen p)

@@ -60,4 +60,6 @@ public sealed class JsonContentLoader : IContentLoader
     }
 
     public bool HasConfig(string name) => File.Exists(Path.Combine(Root, name + ".json"));
+
+    public bool HasFolder(string folder) => Directory.Exists(Path.Combine(Root, folder));
 }

@@ -7,6 +7,8 @@ using Corvane.Game.Actions;
 using Corvane.Game.Events;
 using Corvane.Game.Frame.Persistence;
 using Corvane.Game.Frame.Records;
+using Corvane.Game.Modes.DailyChallenge;
+using Corvane.Game.Modes.DezeVuvEvaze;
 using Corvane.Game.Presentation.Audio;
 using Corvane.Game.Presentation.Effects;
 using Corvane.Game.Presentation.Layout;
@@ -65,6 +67,11 @@ public sealed class MainScene
     // Game flow.
     public GameModeManager GameModeManager { get; private set; } = null!;
     public GameManager GameManager { get; private set; } = null!;
+
+    // The special modes.
+    public DailyChallengeManager DailyChallengeManager { get; private set; } = null!;
+    public DezeVuvEvazeManager DezeVuvEvazeManager { get; private set; } = null!;
+    public GameModeButtonAlternationManager GameModeButtonAlternationManager { get; private set; } = null!;
 
     public static MainScene Build(EngineServices services, MainSceneOptions options)
     {
@@ -196,7 +203,11 @@ public sealed class MainScene
         });
     }
 
-    /// <summary>The game flow's managers: the mode, the flow itself, the statistics' references.</summary>
+    /// <summary>
+    /// The game flow's managers: the mode, the special modes, the flow itself, the statistics' references. The
+    /// special modes come before the flow, so that a new game of another mode has ended theirs before the flow
+    /// stores the new game.
+    /// </summary>
     private void BuildFlow(EngineServices services)
     {
         var managers = Scene.Find("Managers")!;
@@ -204,8 +215,11 @@ public sealed class MainScene
         bootstrap.Register();
         GameSettings.Get().IsFirstLaunch = FirstLaunchRecord.CheckFirstLaunch();
         GameModeManager = managers.CreateChild("GameModeManager").AddComponent<GameModeManager>();
+        BuildModes(managers, services);
         StatisticsManager.HistoryManager = HistoryManager;
         StatisticsManager.GameModeManager = GameModeManager;
+        StatisticsManager.DailyChallengeManager = DailyChallengeManager;
+        StatisticsManager.DezeVuvEvazeManager = DezeVuvEvazeManager;
         StatisticsManager.RemainderOpened = CardsManager.RemainderOpened;
         GamesTally = managers.CreateChild("GamesTally").AddComponent(new GamesTally
         {
@@ -220,10 +234,29 @@ public sealed class MainScene
             HistoryManager = HistoryManager,
             StatisticsManager = StatisticsManager,
             GameModeManager = GameModeManager,
+            DailyChallengeManager = DailyChallengeManager,
+            DezeVuvEvazeManager = DezeVuvEvazeManager,
             EasyInitialState = services.Content.LoadConfig<InitialState>(EasyInitialStateName),
             TutorialInitialState = services.Content.HasConfig(TutorialInitialStateName)
                 ? services.Content.LoadConfig<InitialState>(TutorialInitialStateName)
                 : null,
         });
+    }
+
+    /// <summary>The daily challenge and Deze vuv Evaze; each puts its mode back when it finds a game of its own stored.</summary>
+    private void BuildModes(SceneObject managers, EngineServices services)
+    {
+        DailyChallengeManager = managers.CreateChild("DailyChallengeManager").AddComponent(new DailyChallengeManager
+        {
+            GameModeManager = GameModeManager,
+            Content = services.Content,
+            Calendar = services.Calendar,
+        });
+        DezeVuvEvazeManager = managers.CreateChild("DezeVuvEvazeManager").AddComponent(new DezeVuvEvazeManager
+        {
+            GameModeManager = GameModeManager,
+            Content = services.Content,
+        });
+        GameModeButtonAlternationManager = managers.CreateChild("GameModeButtonAlternationManager").AddComponent<GameModeButtonAlternationManager>();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
@@ -15,7 +16,7 @@ namespace Corvane.Game.Scoring;
 /// and all time, the averages and the wins in a row, and publishes the result of a won game. Records and averages
 /// count standard games only.
 /// </summary>
-public sealed class StatisticsManager : ManagerBase
+public sealed class StatisticsManager : ManagerBase, IFrameDemand
 {
     public const string TimeTerm = "main_info_time";
     public const string MovesTerm = "main_info_moves";
@@ -120,6 +121,16 @@ public sealed class StatisticsManager : ManagerBase
     {
         if (_localization != null) _localization.LanguageChanged -= RefreshTexts;
     }
+
+    /// <summary>Game seconds until the clock's text shows the next second; null while the clock stands.</summary>
+    public float? SecondsUntilTimeTextChanges()
+    {
+        if (!_isRunning || GameModeManager?.GameMode == GameMode.Tutorial) return null;
+        return Math.Max(0f, WholeSeconds(PlayingSeconds) + 1 - PlayingSeconds);
+    }
+
+    /// <summary>The clock counts whatever the step, so nothing here needs a frame of its own.</summary>
+    public float? SecondsUntilChange() => null;
 
     protected override void Update()
     {

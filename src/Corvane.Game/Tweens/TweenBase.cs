@@ -11,7 +11,7 @@ namespace Corvane.Game.Tweens;
 /// The first frame at or after the start time only captures start values; values follow from the next frame.
 /// Removal is deferred to the end of the frame, so a finished tween still counts as existing until then.
 /// </remarks>
-public abstract class TweenBase : Component
+public abstract class TweenBase : Component, IFrameDemand
 {
     private bool _isStarted;
     private float _startTime;
@@ -153,6 +153,9 @@ public abstract class TweenBase : Component
         _breakAction = null;
         action?.Invoke();
     }
+
+    /// <summary>A tween waiting for its delay needs the frame at its start; a running one needs every frame.</summary>
+    public float? SecondsUntilChange() => _isRemoved ? null : _isStarted ? 0f : Math.Max(0f, _startTime - Scene.Clock.Time);
 
     protected virtual void OnStart()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
+using Corvane.Game.Modes.Screens;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Text;
 using Corvane.Game.Presentation.Views;
@@ -91,6 +92,9 @@ public static class GamePlayViewBuilder
             view.OnDailyChallengeButtonPressed));
         view.DezeVuvEvazeButton.Add(Button(row, "DezeVuvEvazeButton", "icon-trophy", LocTerms.GameplayButtonDezeVuvEvaze,
             view.OnDezeVuvEvazeButtonPressed));
+        // The panels of a game of the special modes take the entries' place, which those games leave free.
+        if (view.DailyChallengeGameplayInfo is DailyChallengeGameplayInfo daily) GameplayInfoBuilder.AddDaily(daily, row);
+        if (view.DezeVuvEvazeGameplayInfo is DezeVuvEvazeGameplayInfo levels) GameplayInfoBuilder.AddDezeVuvEvaze(levels, row);
     }
 
     private static void UndoOrBack(GamePlayView view, UndoCounter undoCounter, SceneObject row)

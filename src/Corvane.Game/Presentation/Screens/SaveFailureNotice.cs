@@ -10,7 +10,7 @@ namespace Corvane.Game.Presentation.Screens;
 /// disk), so that a lost game or record after closing comes as no surprise. Saving may already fail while the scene
 /// is built, before any screen is up, so it looks at the store's state each frame instead of being called.
 /// </summary>
-public sealed class SaveFailureNotice : Component
+public sealed class SaveFailureNotice : Component, IFrameDemand
 {
     private bool _isTold;
 
@@ -18,6 +18,9 @@ public sealed class SaveFailureNotice : Component
 
     /// <summary>The notice waits for the table: the welcome screen's hand-over would leave it open behind the game.</summary>
     public GamePlayView GamePlayView { get; set; } = null!;
+
+    /// <summary>Only a failure still to be told needs a frame; saves fail in frames of their own.</summary>
+    public float? SecondsUntilChange() => !_isTold && PrefsMapper.IsSaveFailing && GamePlayView.IsActive ? 0f : null;
 
     protected override void Update()
     {

@@ -151,6 +151,7 @@ public static class LocTerms
     public const string DveTextDevilishlyHard = "dve_text_devilishly_hard";
     /// <summary>A format: {0} the level's number.</summary>
     public const string DveTextLevel = "dve_text_level";
+    public const string DveTextNoLevels = "dve_text_no_levels";
 
     // Tutorial screen; the steps' own tips are named by the step records.
     /// <summary>A format: {0} the game's name.</summary>

@@ -1,5 +1,6 @@
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
+using Corvane.Game.Modes.Screens;
 using Corvane.Game.Presentation.Screens;
 using Corvane.Game.Scoring;
 
@@ -17,6 +18,8 @@ public sealed class ViewSet
     public required GamePlayView GamePlayView { get; init; }
     public required SettingsView SettingsView { get; init; }
     public required StatisticsView StatisticsView { get; init; }
+    public required DailyChallengeView DailyChallengeView { get; init; }
+    public required ChooseDezeVuvEvazeLevelView ChooseDezeVuvEvazeLevelView { get; init; }
     public required CongratsView CongratsView { get; init; }
     public required DialogView DialogView { get; init; }
     public required UndoCounter UndoCounter { get; init; }

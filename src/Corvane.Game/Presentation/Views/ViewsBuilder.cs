@@ -3,6 +3,7 @@ using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Engine.UI;
 using Corvane.Game.Frame;
+using Corvane.Game.Modes.Screens;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Screens;
 using Corvane.Game.Scoring;
@@ -10,8 +11,9 @@ using Corvane.Game.Scoring;
 namespace Corvane.Game.Presentation.Views;
 
 /// <summary>
-/// Builds the screens on one canvas over the table, in drawing order (welcome, gameplay, settings, statistics,
-/// results, the dialog on top), wires them to the managers and to each other, and puts the views controller above them. The
+/// Builds the screens on one canvas over the table, in drawing order (welcome, gameplay, settings, statistics, the
+/// daily challenge and the family choice, results, the dialog on top), wires them to the managers and to each other,
+/// and puts the views controller above them. The
 /// start screen is the welcome screen; a scene built without the start of the flow starts on the gameplay screen.
 /// </summary>
 public static class ViewsBuilder
@@ -38,9 +40,12 @@ public static class ViewsBuilder
             HintsManager = main.HintsManager,
             HintCounter = main.HintCounter,
             ViewsRoot = viewsRoot,
-            DailyChallengeManager = main.GameManager.DailyChallengeManager,
-            DezeVuvEvazeManager = main.GameManager.DezeVuvEvazeManager,
+            DailyChallengeManager = main.DailyChallengeManager,
+            DezeVuvEvazeManager = main.DezeVuvEvazeManager,
+            GameModeButtonAlternationManager = main.GameModeButtonAlternationManager,
         });
+        gamePlay.DailyChallengeGameplayInfo = gamePlay.Owner.CreateChild("DailyChallengeGameplayInfo").AddComponent<DailyChallengeGameplayInfo>();
+        gamePlay.DezeVuvEvazeGameplayInfo = gamePlay.Owner.CreateChild("DezeVuvEvazeGameplayInfo").AddComponent<DezeVuvEvazeGameplayInfo>();
         var settings = View(viewsRoot, "SettingsView", new SettingsView
         {
             GameModeManager = main.GameModeManager,
@@ -52,6 +57,20 @@ public static class ViewsBuilder
         {
             StatisticsManager = main.StatisticsManager,
             GamesTally = main.GamesTally,
+        });
+        var daily = View(viewsRoot, "DailyChallengeView", new DailyChallengeView
+        {
+            DailyChallengeManager = main.DailyChallengeManager,
+            GameModeManager = main.GameModeManager,
+            GamePlayView = gamePlay,
+            SettingsView = settings,
+        });
+        var levelChoice = View(viewsRoot, "ChooseDezeVuvEvazeLevelView", new ChooseDezeVuvEvazeLevelView
+        {
+            DezeVuvEvazeManager = main.DezeVuvEvazeManager,
+            GameModeManager = main.GameModeManager,
+            GamePlayView = gamePlay,
+            SettingsView = settings,
         });
         var congrats = View(viewsRoot, "CongratsView", new CongratsView
         {
@@ -68,11 +87,18 @@ public static class ViewsBuilder
         settings.StatisticsView = statistics;
         settings.RestartDeal = gamePlay.OnRestart;
         statistics.GamePlayView = gamePlay;
+        gamePlay.DailyChallengeView = daily;
+        gamePlay.ChooseDezeVuvEvazeLevelView = levelChoice;
+        settings.GamePlayView = gamePlay;
+        settings.DailyChallengeView = daily;
+        settings.ChooseDezeVuvEvazeLevelView = levelChoice;
 
         WelcomeViewBuilder.Build(welcome, Static.GameType);
         GamePlayViewBuilder.Build(gamePlay, undoCounter, main.StatisticsManager);
         SettingsViewBuilder.Build(settings);
         StatisticsViewBuilder.Build(statistics);
+        DailyChallengeViewBuilder.Build(daily);
+        ChooseDezeVuvEvazeLevelViewBuilder.Build(levelChoice);
         CongratsViewBuilder.Build(congrats);
         DialogViewBuilder.Build(dialog);
         KeepTableStillUnder(dialog, main);
@@ -83,8 +109,9 @@ public static class ViewsBuilder
             CongratsView = congrats,
             SettingsView = settings,
             StatisticsView = statistics,
+            DailyChallengeView = daily,
             GameModeManager = main.GameModeManager,
-            DezeVuvEvazeManager = main.GameManager.DezeVuvEvazeManager,
+            DezeVuvEvazeManager = main.DezeVuvEvazeManager,
         });
         navigator.Table.Add(tableElements.Transform);
         navigator.Attach();
@@ -110,6 +137,8 @@ public static class ViewsBuilder
             GamePlayView = gamePlay,
             SettingsView = settings,
             StatisticsView = statistics,
+            DailyChallengeView = daily,
+            ChooseDezeVuvEvazeLevelView = levelChoice,
             CongratsView = congrats,
             DialogView = dialog,
             UndoCounter = undoCounter,

@@ -133,6 +133,7 @@ public sealed class ScreenLayoutsTests
         game.Press("SettingsButton");
         foreach (var note in settings.ThreeCardsLockedNote.Concat(settings.DrawChangeNote)) note.SetActive(true);
         foreach (var b in settings.TutorialButton.Concat(settings.DailyChallengeButton).Concat(settings.DezeVuvEvazeButton)) b.SetActive(true);
+        foreach (var grid in settings.MenuGrids) grid.Arrange();
         game.RunFrames(1);
         AssertInsideWindow(game, settings.Content);
         string[] rows = ["DrawThreeCardsToggle", "ShowThreeCardsToggle", "ShowStatisticsToggle", "FastPlayToggle", "LeftHandedToggle",

@@ -137,8 +137,8 @@ public sealed class SettingsViewTests : IDisposable
     public void The_menu_offers_only_the_screens_the_game_has_and_a_classic_game_starts_from_it()
     {
         Open();
-        Assert.True(_game.IsShown("ClassicGameButton"));
-        Assert.False(_game.IsShown("TutorialButton") || _game.IsShown("DailyChallengeButton") || _game.IsShown("DezeVuvEvazeButton"));
+        Assert.True(_game.IsShown("ClassicGameButton") && _game.IsShown("DailyChallengeButton") && _game.IsShown("DezeVuvEvazeButton"));
+        Assert.False(_game.IsShown("TutorialButton"));
         _game.Press("ClassicGameButton");
         Assert.Equal(["CmdStartNewGame", "OnOptionsClassicButtonTap"], _game.Events.Of("CmdStartNewGame", "OnOptionsClassicButtonTap"));
         Assert.True(_game.Views.GamePlayView.IsActive);
