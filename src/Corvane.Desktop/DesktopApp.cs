@@ -39,10 +39,15 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
     private FontProvider? _fonts;
     private Camera? _camera;
     private UiRenderer? _ui;
+    private FocusRingPainter? _focusRings;
     private ScriptRunner? _script;
     private string? _pendingShot;
     private bool _quitRequested;
-    private readonly MouseInput _mouse = new();
+    private MouseInput _mouse = new();
+    private IMouseButtonEvents? _mouseEvents;
+    private readonly KeyTapReader _keys = new();
+    private readonly List<KeyTap> _keyTaps = new();
+    private readonly PointerCursor _cursor = new();
     private readonly FrameStats _stats = new();
     private readonly StillCheck _still = new();
     private FramePacer? _pacer;
@@ -78,10 +83,14 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             display?.Dispose();
         }
 
+        // The window's GL context is current now, and with it the connection its events come on.
+        _mouseEvents = X11MouseButtonEvents.TryInstall();
+        _mouse = new MouseInput(_mouseEvents);
         var result = 0;
         var fonts = _fonts = new FontProvider();
         var art = new CardArt(fonts);
         var renderer = new TableRenderer(art);
+        _focusRings = new FocusRingPainter();
         _ui = new UiRenderer(fonts);
         _pacer = new FramePacer(IsCounted ? null : WindowWaker.For(WindowHandle()), Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()),
             MaxFrameSeconds);
@@ -106,10 +115,12 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
             // Textures and fonts go before the window that owns their GL context.
             _pacer.Dispose();
             _ui.Dispose();
+            _focusRings.Dispose();
             renderer.Dispose();
             (table as IDisposable)?.Dispose();
             art.Dispose();
             fonts.Dispose();
+            _mouseEvents?.Dispose();
             Raylib.CloseWindow();
         }
         return result;
@@ -187,19 +198,19 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         var followsWait = pacer.FollowsWait;
         var realStep = pacer.BeginFrame(isPaced: !IsAutomated);
         var logicStart = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
         scene.Screen.Resize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         // Losing focus or being minimised pauses the game as a phone app going to the background does.
         scene.Screen.SetFocus(Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized());
         scene.Pointer.BeginFrame();
-        // Input reaches the game between frames: its errors go where the frame's go, and the game goes on.
-        scene.RunGuarded(() =>
-        {
-            _mouse.Poll(scene);
-            KeyboardShortcuts.Poll(Game);
-        });
+        // Input reaches the game between frames: its errors go where the frame's go, and the game goes on. Each key
+        // is pressed under a guard of its own (PressKey), so one that fails costs no other.
+        scene.RunGuarded(() => _mouse.Poll(scene));
+        _keyTaps.Clear();
+        _keys.Read(_keyTaps);
+        KeyboardShortcuts.Press(_keyTaps, PressKey);
         var step = options.FixedStep ? FixedStepSeconds : realStep;
         scene.Tick(step);
+        _cursor.Update(scene, Game?.IsDraggingCard ?? false);
         var logicMs = System.Diagnostics.Stopwatch.GetElapsedTime(logicStart).TotalMilliseconds;
         // A frame that came out of a wait for input took the wait's time, not its own.
         if (pacer.LastIntervalSeconds > 0 && !followsWait) _stats.Add(pacer.LastIntervalSeconds * 1000.0, logicMs);
@@ -207,7 +218,11 @@ public sealed class DesktopApp(DesktopOptions options, ITableSource table, TextW
         if (_camera == null || _camera.IsDestroyed) _camera = scene.FindComponent<Camera>();
 
         Raylib.BeginDrawing();
-        if (_camera != null) renderer.Draw(_camera, table.Cards(scene), table.Outlines(scene), table.Effects(scene));
+        if (_camera != null)
+        {
+            renderer.Draw(_camera, table.Cards(scene), table.Outlines(scene), table.Effects(scene));
+            _focusRings!.Draw(_camera, table.FocusRings(scene));
+        }
         else Raylib.ClearBackground(Color.DarkGreen);
         _ui!.Draw(scene, step);
         (table as IDesktopOverlay)?.DrawOverlay(_fonts!);

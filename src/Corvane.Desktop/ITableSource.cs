@@ -20,4 +20,7 @@ public interface ITableSource
 
     /// <summary>The particle effects playing now, drawn over the cards.</summary>
     IEnumerable<EffectDrawItem> Effects(Scene scene) => [];
+
+    /// <summary>The rings of the keyboard's focus, drawn over the table and under the screens.</summary>
+    IEnumerable<FocusRingDrawItem> FocusRings(Scene scene) => [];
 }

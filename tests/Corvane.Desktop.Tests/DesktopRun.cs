@@ -38,6 +38,16 @@ internal static class DesktopRun
 
     private static (int ExitCode, string Output, string Errors) Run(IEnumerable<string> arguments, IDictionary<string, string?> environment)
     {
+        using var run = Launch(arguments, environment);
+        return run.Finish();
+    }
+
+    /// <summary>
+    /// Starts the program with exactly <paramref name="environment"/>'s changes (the caller names the DISPLAY) and
+    /// returns at once, for a test that drives the window while it runs.
+    /// </summary>
+    public static Running Launch(IEnumerable<string> arguments, IDictionary<string, string?> environment)
+    {
         var program = Path.Combine(AppContext.BaseDirectory, "Corvane.Desktop.dll");
         var start = new ProcessStartInfo("dotnet")
         {
@@ -53,14 +63,30 @@ internal static class DesktopRun
             else start.Environment[name] = value;
         }
 
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        var process = Process.Start(start)!;
+        return new Running(process, process.StandardOutput.ReadToEndAsync(), process.StandardError.ReadToEndAsync());
+    }
+
+    /// <summary>A run of the program in progress.</summary>
+    public sealed class Running(Process process, Task<string> output, Task<string> errors) : IDisposable
+    {
+        public bool HasExited => process.HasExited;
+
+        /// <summary>Waits for the program to end (a minute at most) and returns its exit code and what it wrote.</summary>
+        public (int ExitCode, string Output, string Errors) Finish()
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The desktop program did not finish within a minute.");
+            if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+            {
+                process.Kill(entireProcessTree: true);
+                throw new TimeoutException("The desktop program did not finish within a minute.");
+            }
+            return (process.ExitCode, output.Result, errors.Result);
         }
-        return (process.ExitCode, output.Result, errors.Result);
+
+        public void Dispose()
+        {
+            if (!process.HasExited) process.Kill(entireProcessTree: true);
+            process.Dispose();
+        }
     }
 }

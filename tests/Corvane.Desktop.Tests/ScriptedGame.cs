@@ -35,12 +35,19 @@ internal sealed class ScriptedGame : IDisposable
 
     /// <summary>As <see cref="Run"/>, with the environment's variables set (null removes one).</summary>
     public (int ExitCode, string Output, string Errors) RunWith(IDictionary<string, string?>? environment, string script, string size = "1600x1000",
-        int seed = 1, params string[] arguments)
+        int seed = 1, params string[] arguments) =>
+        DesktopRun.Start(Arguments(script, size, seed).Concat(arguments), environment);
+
+    /// <summary>Starts the script and returns at once; the environment can name another display.</summary>
+    public DesktopRun.Running Launch(string script, IDictionary<string, string?> environment, string size = "1600x1000", int seed = 1) =>
+        DesktopRun.Launch(Arguments(script, size, seed), environment);
+
+    private List<string> Arguments(string script, string size, int seed)
     {
         var file = PathOf("script.txt");
         File.WriteAllText(file, script);
-        return DesktopRun.Start(new[] { "--prefs-dir", _folder, "--fixed-step", "--seed", seed.ToString(), "--size", size, "--script", file,
-            "--dump-state", PathOf("state.json") }.Concat(arguments), environment);
+        return ["--prefs-dir", _folder, "--fixed-step", "--seed", seed.ToString(), "--size", size, "--script", file,
+            "--dump-state", PathOf("state.json")];
     }
 
     public JsonElement State(string name = "state.json") => JsonDocument.Parse(File.ReadAllText(PathOf(name))).RootElement;

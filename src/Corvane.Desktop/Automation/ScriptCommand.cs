@@ -6,7 +6,8 @@ namespace Corvane.Desktop.Automation;
 /// <summary>
 /// One line of a script. Points are window pixels from the top-left corner. Symbolic forms name what is on screen
 /// at that moment: <c>click card H01</c>, <c>click stack RemainderClosed</c>, <c>click button NAME</c>,
-/// <c>drag card S12 to Pile3 [FRAMES]</c>.
+/// <c>drag card S12 to Pile3 [FRAMES]</c>. <c>wait file PATH</c> holds the script until a program driving the
+/// window from outside (xdotool, say) creates the file.
 /// </summary>
 public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IReadOnlyList<string> Args)
 {
@@ -32,6 +33,7 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
         var args = words.Skip(1).ToArray();
         ScriptVerb verb = words[0].ToLowerInvariant() switch
         {
+            "wait" when args.Length == 2 && args[0] == "file" => ScriptVerb.WaitFile,
             "wait" => Check(ScriptVerb.Wait, args.Length == 1 && IsCount(args[0])),
             "click" => ClickVerb(args),
             "drag" => DragVerb(args),
@@ -96,7 +98,7 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
 
     private static string Usage(ScriptVerb verb) => verb switch
     {
-        ScriptVerb.Wait => "usage: wait FRAMES",
+        ScriptVerb.Wait => "usage: wait FRAMES | wait file PATH",
         ScriptVerb.ClickPoint => "usage: click X Y | click card ID | click stack ID | click button NAME",
         ScriptVerb.DragPoints => "usage: drag X1 Y1 X2 Y2 [FRAMES] | drag card ID to STACK [FRAMES]",
         ScriptVerb.Key => "usage: key NAME",

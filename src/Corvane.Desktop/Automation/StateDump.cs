@@ -9,10 +9,11 @@ namespace Corvane.Desktop.Automation;
 
 /// <summary>
 /// The table as JSON, for scripts to check: "stacks" (id → stack text), "history" (the history text), "mode",
-/// "views" (the names of the views shown), "daily" (the daily game's day, the calendar's selected day, the days
-/// won), "levels" (the family being played and each family's count of levels passed), "rects" (card and stack
-/// ids → [x, y, w, h] in window pixels from the top-left corner) and "bars" (the gameplay screen's bars shown,
-/// "TopBar" and "BottomBar", in the same form).
+/// "focus" (the keyboard's focus: whether it shows, the stack, the card, the card held), "views" (the names of the
+/// views shown), "daily" (the daily game's day, the calendar's selected day, the days won), "levels" (the family
+/// being played and each family's count of levels passed), "rects" (card and stack ids → [x, y, w, h] in window
+/// pixels from the top-left corner) and "bars" (the gameplay screen's bars shown, "TopBar" and "BottomBar", in the
+/// same form).
 /// </summary>
 public static class StateDump
 {
@@ -28,6 +29,13 @@ public static class StateDump
             json.WriteEndObject();
             json.WriteString("history", main.HistoryManager.Serialize());
             json.WriteString("mode", mode);
+            var focus = main.KeyboardFocus;
+            json.WriteStartObject("focus");
+            json.WriteBoolean("visible", focus.IsVisible);
+            json.WriteString("stack", focus.Stack.Id);
+            json.WriteString("card", focus.Card?.Id);
+            json.WriteString("held", focus.HeldCard?.Id);
+            json.WriteEndObject();
             json.WriteStartArray("views");
             foreach (var view in views) json.WriteStringValue(view);
             json.WriteEndArray();

@@ -14,6 +14,7 @@ using Corvane.Engine.UI;
 using Corvane.Game.Frame;
 using Corvane.Game.Frame.Build;
 using Corvane.Game.Presentation.Screens;
+using Corvane.Game.Rules.Keyboard;
 using Corvane.Game.Table;
 
 namespace Corvane.Desktop.Play;
@@ -34,6 +35,7 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
     private readonly List<CardDrawItem> _cards = new(52);
     private readonly List<StackOutlineDrawItem> _outlines = new(13);
     private readonly List<EffectDrawItem> _effects = new();
+    private readonly List<FocusRingDrawItem> _focusRings = new(2);
     private List<ParticleEffect>? _sceneEffects;
     private FileCrashReporter? _crashReporter;
     private DeveloperPanel _developerPanel = new(false);
@@ -99,6 +101,27 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         return _effects;
     }
 
+    public IEnumerable<FocusRingDrawItem> FocusRings(Scene scene)
+    {
+        _focusRings.Clear();
+        if (Main == null || Main.Views.Navigator.IsTableHidden || !IsPlaying) return _focusRings;
+        var focus = Main.KeyboardFocus;
+        if (!focus.IsVisible) return _focusRings;
+        var stack = focus.Stack;
+        if (focus.HeldCard is { } held)
+        {
+            _focusRings.Add(new FocusRingDrawItem(TableArea.OfRun(held), FocusRingKind.Held));
+            var place = TableArea.OfCard(stack.HasCards ? stack.TopCard.Transform.Position : stack.Transform.Position);
+            _focusRings.Add(new FocusRingDrawItem(place, focus.CanPutDownHere || stack == focus.HeldFrom ? FocusRingKind.Target : FocusRingKind.Refused));
+        }
+        else
+        {
+            var area = focus.Card is { } card ? TableArea.OfRun(card) : TableArea.OfCard(stack.Transform.Position);
+            _focusRings.Add(new FocusRingDrawItem(area, FocusRingKind.Focus));
+        }
+        return _focusRings;
+    }
+
     /// <summary>The keys run what the matching buttons run, and only while those buttons are on screen.</summary>
     public bool PressKey(string name)
     {
@@ -127,7 +150,19 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
                 if (IsPlaying) Game.Views.GamePlayView.OnShowStatistics();
                 return true;
             case "space":
-                if (IsPlaying) DrawFromStock();
+                // With the keyboard's focus shown Space acts on it, as Enter does; otherwise it draws.
+                if (!IsPlaying) return true;
+                if (Game.KeyboardFocus.IsVisible) Game.KeyboardFocus.Send();
+                else DrawFromStock();
+                return true;
+            case "enter":
+                if (IsPlaying) Game.KeyboardFocus.Activate();
+                return true;
+            case "left":
+            case "right":
+            case "up":
+            case "down":
+                if (IsPlaying) Game.KeyboardFocus.Move(Enum.Parse<FocusMove>(name, ignoreCase: true));
                 return true;
             case "ctrlz":
             case "ctrl+z":
@@ -142,8 +177,9 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
                 _ = PressShown("NewGameButton") || PressShown("ReplayDailyChallengeButton") || PressShown("ReplayDezeVuvEvazeButton");
                 return true;
             case "escape":
-                // The open dialog, the menu screens and the no-more-moves panel close as their buttons close them;
-                // elsewhere it is the back key.
+                // A card held by the keyboard goes back; the open dialog, the menu screens and the no-more-moves panel
+                // close as their buttons close them; elsewhere it is the back key.
+                if (IsPlaying && Game.KeyboardFocus.Cancel()) return true;
                 if (!CloseButtons.Any(PressShown)) Game.Scene.Pointer.PressBack();
                 return true;
             default:
@@ -168,6 +204,8 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         Game.GameWinAnimator.DebugStartWinAnimation(ending);
         return true;
     }
+
+    public bool IsDraggingCard => Main?.InputManager.DraggingCard != null;
 
     public Vector2? FindCard(string id)
     {

@@ -15,6 +15,7 @@ using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Text;
 using Corvane.Game.Presentation.Views;
 using Corvane.Game.Rules;
+using Corvane.Game.Rules.Keyboard;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;
 
@@ -50,6 +51,8 @@ public sealed class MainScene
     public HintCounter HintCounter { get; private set; } = null!;
     public Solver Solver { get; private set; } = null!;
     public ManualSolver ManualSolver { get; private set; } = null!;
+    public KeptTableCommand KeptTableCommand { get; private set; } = null!;
+    public KeyboardFocus KeyboardFocus { get; private set; } = null!;
     public InputManager InputManager { get; private set; } = null!;
     public TouchManager TouchManager { get; private set; } = null!;
 
@@ -167,10 +170,12 @@ public sealed class MainScene
         HintCounter.HintsManager = HintsManager;
         ManualSolver = managers.CreateChild("ManualSolver").AddComponent<ManualSolver>();
         ManualSolver.CardsManager = CardsManager;
+        KeptTableCommand = managers.CreateChild("KeptTableCommand").AddComponent<KeptTableCommand>();
         InputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
         InputManager.CardsManager = CardsManager;
         InputManager.Camera = Camera;
         TouchManager = managers.CreateChild("TouchManager").AddComponent<TouchManager>();
+        KeyboardFocus = managers.CreateChild("KeyboardFocus").AddComponent(new KeyboardFocus { CardsManager = CardsManager });
         foreach (var card in CardsManager.Cards) card.DragInput = InputManager;
     }
 

@@ -9,9 +9,10 @@ namespace Corvane.Game.Rules;
 
 /// <summary>
 /// Drag and drop: one card at a time (with the cards on it) follows the pointer at a height above the table and is
-/// dropped on a pile or a foundation. An illegal drop publishes nothing: the run glides back to its place. No drag
-/// starts while the game's own sequences hold the actions back, and a drop moves only what was lifted, from where
-/// it was lifted.
+/// dropped on a pile or a foundation: the legal one the card covers most, else the one under the pointer
+/// (<see cref="DropTarget"/>). An illegal drop publishes nothing: the run glides back to its place. No drag starts
+/// while the game's own sequences hold the actions back, and a drop moves only what was lifted, from where it was
+/// lifted.
 /// </summary>
 public sealed class InputManager : ManagerBase, ICardDragInput
 {
@@ -101,11 +102,8 @@ public sealed class InputManager : ManagerBase, ICardDragInput
             ClearDraggingState(realign: true);
             return;
         }
-        var isMoved = false;
-        if (GetDropTargetAs<Pile>(eventData) is { } pile && pile.CanPutAbove(card))
-            isMoved = ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, card, pile, isFastMove: true);
-        if (!isMoved && GetDropTargetAs<Foundation>(eventData) is { } foundation && foundation.CanPutCardAbove(card))
-            isMoved = ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, card, foundation, isFastMove: true);
+        var target = DropTarget.Choose(card, CardsManager, GetDropTargetAs<Pile>(eventData), GetDropTargetAs<Foundation>(eventData));
+        var isMoved = target != null && ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, card, target, isFastMove: true);
         ClearDraggingState(realign: !isMoved);
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.Engine.Input;
 using Corvane.Game.Rules;
 using Corvane.Game.Table;
@@ -45,6 +46,30 @@ public sealed class DragTests : IDisposable
         Assert.Equal(before, _game.StackTexts());
         Assert.Empty(_game.Events.Of("CardMoveStarted", "GameStateChanged", "CardNotMoved"));
         AssertAtRest();
+    }
+
+    // The card is held by its left edge and let go a little to the left of the second pile: the pointer is in the gap
+    // between the first two piles, the card lies over the second.
+    [Fact]
+    public void A_run_let_go_with_the_pointer_between_two_piles_lands_on_the_pile_the_card_covers()
+    {
+        var pile2 = _game.Stack("Pile2");
+        var underPointer = DragByLeftEdge("D04", Aligned(pile2, pile2.TopCard) - new Vector3(0.08f * CardGeometry.Width, 0f, 0f));
+        Assert.Null(underPointer); // no stack under the pointer: by the pointer alone the drop would be refused
+        Assert.Equal("C05o,D04o,S03o,H02o", _game.StackText("Pile2"));
+        Assert.StartsWith("Mov:P-D04-Pile1-Pile2", _game.History.Serialize());
+    }
+
+    // A King over two empty piles: the pointer lies on the fourth, most of the card on the fifth.
+    [Fact]
+    public void Of_two_legal_piles_the_one_the_card_covers_most_takes_it_not_the_one_under_the_pointer()
+    {
+        _game.LayOut("Pile7: D09c,S13o | Pile1: C05o");
+        var pile5 = _game.Stack("Pile5");
+        var underPointer = DragByLeftEdge("S13", pile5.Transform.Position - new Vector3(0.25f * CardGeometry.Width, 0f, 0f));
+        Assert.Equal("Pile4", underPointer);
+        Assert.Equal("S13o", _game.StackText("Pile5"));
+        Assert.Equal("", _game.StackText("Pile4"));
     }
 
     [Theory]
@@ -103,14 +128,14 @@ public sealed class DragTests : IDisposable
         var input = _game.Main.InputManager;
         Assert.Same(card, input.DraggingCard);
         // The drag began at the first step; from there the card keeps its offset to the pointer.
-        var expected = start + camera.ScreenToWorld(to) - camera.ScreenToWorld(System.Numerics.Vector2.Lerp(from, to, 0.25f));
+        var expected = start + camera.ScreenToWorld(to) - camera.ScreenToWorld(Vector2.Lerp(from, to, 0.25f));
         Assert.Equal(expected.X, card.Transform.Position.X, 3);
         Assert.Equal(expected.Z, card.Transform.Position.Z, 3);
         Assert.Equal(input.CardDragYPosition, card.Transform.Position.Y, 3);
         var pile = _game.Stack("Pile1");
         var below = _game.Card("H02").Transform.LocalPosition - card.Transform.LocalPosition;
         var aligned = pile.GetAlignedPosition(_game.Card("H02")) - pile.GetAlignedPosition(card);
-        Assert.True(System.Numerics.Vector3.Distance(aligned, below) < 1e-4f, $"{below} != {aligned}");
+        Assert.True(Vector3.Distance(aligned, below) < 1e-4f, $"{below} != {aligned}");
         Assert.All(_game.Table.Cards, c => Assert.False(c.GetComponent<HitArea>()!.Enabled));
         Assert.Contains(CardAnimationType.Drag, _game.Card("H02").RunningAnimations);
     }
@@ -139,6 +164,30 @@ public sealed class DragTests : IDisposable
         Assert.Same(_game.Card("S03"), _game.Main.InputManager.DraggingCard);
         Assert.DoesNotContain(CardAnimationType.Drag, _game.Card("C05").RunningAnimations);
     }
+
+    /// <summary>
+    /// Takes the card near its left edge and its top edge (a fanned card shows its top strip), drags it until its
+    /// centre lies over <paramref name="centre"/> and lets go; returns the name of what lay under the pointer then.
+    /// </summary>
+    private string? DragByLeftEdge(string cardId, Vector3 centre)
+    {
+        var card = _game.Card(cardId);
+        var grab = new Vector3(-0.45f * CardGeometry.Width, 0f, 0.4f * CardGeometry.Length);
+        var from = _game.Camera.WorldToScreen(card.Transform.Position + grab);
+        Assert.Same(card.Owner, _game.Scene.Pointer.Raycast(from).Object);
+        var to = _game.Camera.WorldToScreen(centre with { Y = 0f } + grab);
+        _game.Scene.Pointer.PointerDown(from);
+        for (var i = 1; i <= 4; i++)
+        {
+            _game.Scene.Pointer.PointerMove(Vector2.Lerp(from, to, i / 4f));
+            _game.RunFrames(1);
+        }
+        var under = _game.Scene.Pointer.Raycast(to).Object?.Name; // the cards are out of the ray casts while dragged
+        _game.Scene.Pointer.PointerUp(to);
+        return under;
+    }
+
+    private static Vector3 Aligned(CardsStack stack, Card card) => stack.Transform.TransformPoint(stack.GetAlignedPosition(card));
 
     /// <summary>Every card back at its place in its stack, no drag state left.</summary>
     private void AssertAtRest()
