@@ -14,10 +14,11 @@ internal sealed class ScriptedGame : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), $"corvane-script-{Guid.NewGuid():N}");
 
-    public ScriptedGame(string? stacks = null, bool autoSolve = false)
+    /// <param name="firstLaunch">Store nothing: the game starts as on a new player's first launch.</param>
+    public ScriptedGame(string? stacks = null, bool autoSolve = false, bool firstLaunch = false)
     {
         Directory.CreateDirectory(_folder);
-        Store(stacks, autoSolve);
+        if (!firstLaunch) Store(stacks, autoSolve);
     }
 
     private ScriptedGame() => Directory.CreateDirectory(_folder);
@@ -35,7 +36,12 @@ internal sealed class ScriptedGame : IDisposable
     /// <summary>Runs the script (each line a command) and returns the exit code and what the program wrote.</summary>
     /// <param name="arguments">More options, such as <c>--dev</c>.</param>
     public (int ExitCode, string Output, string Errors) Run(string script, string size = "1600x1000", int seed = 1, params string[] arguments) =>
-        DesktopRun.Start(Arguments(script, size, seed).Concat(arguments));
+        RunWith(null, script, size, seed, arguments);
+
+    /// <summary>As <see cref="Run"/>, with the environment's variables set (null removes one).</summary>
+    public (int ExitCode, string Output, string Errors) RunWith(IDictionary<string, string?>? environment, string script, string size = "1600x1000",
+        int seed = 1, params string[] arguments) =>
+        DesktopRun.Start(Arguments(script, size, seed).Concat(arguments), environment);
 
     /// <summary>Starts the script and returns at once; the environment can name another display.</summary>
     public DesktopRun.Running Launch(string script, IDictionary<string, string?> environment, string size = "1600x1000", int seed = 1) =>

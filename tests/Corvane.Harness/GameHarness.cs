@@ -351,5 +351,6 @@ public sealed class GameHarness : IDisposable
         App = s.App,
         Notifications = s.Notifications,
         Audio = s.Audio,
+        Clipboard = s.Clipboard,
     };
 }

@@ -12,8 +12,9 @@ namespace Corvane.Desktop.Automation;
 /// "focus" (the keyboard's focus: whether it shows, the stack, the card, the card held), "views" (the names of the
 /// views shown), "daily" (the daily game's day, the calendar's selected day, the days won), "levels" (the family
 /// being played and each family's count of levels passed), "controls" (the names of the controls that can be pressed
-/// now) and "rects" (card and stack ids → [x, y, w, h] in window pixels from the top-left corner); while the tutorial
-/// is shown "tutorial", and while a tip is up "tip" (<see cref="TutorialDump"/>).
+/// now), "rects" (card and stack ids → [x, y, w, h] in window pixels from the top-left corner) and "bars" (the
+/// gameplay screen's bars shown, "TopBar" and "BottomBar", in the same form); while the tutorial is shown
+/// "tutorial", and while a tip is up "tip" (<see cref="TutorialDump"/>).
 /// </summary>
 public static class StateDump
 {
@@ -50,6 +51,10 @@ public static class StateDump
             foreach (var card in main.CardsManager.Cards) WriteRect(json, card.Id, WindowRect(camera, card.Transform.Position));
             foreach (var stack in main.CardsManager.AllStacks) WriteRect(json, stack.Id, WindowRect(camera, stack.Transform.Position));
             json.WriteEndObject();
+            json.WriteStartObject("bars");
+            foreach (var bar in main.Views.GamePlayView.Content.GetComponentsInChildren<UIRect>(includeInactive: false))
+                if (bar.Name is "TopBar" or "BottomBar") WriteRect(json, bar.Name, WindowRect(bar.GetScreenRect(), camera.Scene.Screen.Height));
+            json.WriteEndObject();
             json.WriteEndObject();
         }
         return System.Text.Encoding.UTF8.GetString(buffer.ToArray());
@@ -83,6 +88,10 @@ public static class StateDump
         var height = camera.Scene.Screen.Height;
         return (min.X, height - max.Y, max.X - min.X, max.Y - min.Y);
     }
+
+    /// <summary>A screen rectangle (bottom-left origin) in window pixels from the top-left corner.</summary>
+    private static (float X, float Y, float W, float H) WindowRect(Corvane.Engine.Scenes.ScreenRect r, int screenHeight) =>
+        (r.X, screenHeight - r.YMax, r.Width, r.Height);
 
     public static void WriteRect(Utf8JsonWriter json, string id, (float X, float Y, float W, float H) r)
     {

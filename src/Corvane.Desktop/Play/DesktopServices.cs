@@ -32,6 +32,7 @@ public static class DesktopServices
             App = platform,
             Notifications = platform,
             Audio = audio,
+            Clipboard = platform,
         };
     }
 }

@@ -27,7 +27,11 @@ namespace Corvane.Desktop.Play;
 public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverlay, IDisposable
 {
     /// <summary>What Escape presses, the first that is shown: the dialog's no, then the close buttons of the menu screens.</summary>
-    private static readonly string[] CloseButtons = ["DialogNoButton", "SettingsCloseButton", "DailyChallengeCloseButton", "DezeVuvEvazeCloseButton"];
+    private static readonly string[] CloseButtons =
+    [
+        "DialogNoButton", "StatisticsCloseButton", "SettingsCloseButton", "DailyChallengeCloseButton", "DezeVuvEvazeCloseButton",
+        "KeepPlayingButton",
+    ];
 
     private readonly List<CardDrawItem> _cards = new(52);
     private readonly List<StackOutlineDrawItem> _outlines = new(13);
@@ -136,8 +140,29 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
     public bool PressKey(string name)
     {
         if (_developerPanel.PressKey(name)) return true;
+        // Any key skips the welcome screen, and does nothing else.
+        if (Game.Views.WelcomeView.IsActive)
+        {
+            Game.Views.WelcomeView.Skip();
+            return true;
+        }
         switch (name.ToLowerInvariant())
         {
+            case "anykey":
+                return true;
+            case "ctrly":
+            case "ctrl+y":
+            case "ctrlshiftz":
+            case "ctrl+shift+z":
+                if (IsPlaying) Game.Views.GamePlayView.OnRedo();
+                return true;
+            case "ctrlr":
+            case "ctrl+r":
+                if (IsPlaying) Game.Views.GamePlayView.OnRestart();
+                return true;
+            case "s":
+                if (IsPlaying) Game.Views.GamePlayView.OnShowStatistics();
+                return true;
             case "space":
                 // With the keyboard's focus shown Space acts on it, as Enter does; otherwise it draws.
                 if (!IsPlaying) return true;
@@ -166,8 +191,8 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
                 _ = PressShown("NewGameButton") || PressShown("ReplayDailyChallengeButton") || PressShown("ReplayDezeVuvEvazeButton");
                 return true;
             case "escape":
-                // A card held by the keyboard goes back; the open dialog and the menu screens close as their buttons
-                // close them; elsewhere it is the back key.
+                // A card held by the keyboard goes back; the open dialog, the menu screens and the no-more-moves panel
+                // close as their buttons close them; elsewhere it is the back key.
                 if (IsPlaying && Game.KeyboardFocus.Cancel()) return true;
                 if (!CloseButtons.Any(PressShown)) Game.Scene.Pointer.PressBack();
                 return true;

@@ -35,7 +35,14 @@ public sealed class RecordingServices : INativeDialogs, IUrlOpener, IAppLifecycl
         d.OnAnswer(yes);
     }
 
-    public void Open(string url) => OpenedUrls.Add(url);
+    /// <summary>Whether a program takes the URLs opened.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
+    public Task<bool> Open(string url)
+    {
+        OpenedUrls.Add(url);
+        return Task.FromResult(CanOpenUrls);
+    }
     public void MoveToBackground() => BackgroundRequests++;
     public void Initialize() => NotificationInitializations++;
     public LocalNotification? GetLastOpenedNotification() => OpenedNotification;

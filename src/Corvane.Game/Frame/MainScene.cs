@@ -46,6 +46,7 @@ public sealed class MainScene
     public CardsManager CardsManager { get; private set; } = null!;
     public HistoryManager HistoryManager { get; private set; } = null!;
     public StatisticsManager StatisticsManager { get; private set; } = null!;
+    public GamesTally GamesTally { get; private set; } = null!;
     public CardsShuffleAnimator CardsShuffleAnimator { get; private set; } = null!;
     public EventsDetector EventsDetector { get; private set; } = null!;
     public HintsManager HintsManager { get; private set; } = null!;
@@ -248,6 +249,13 @@ public sealed class MainScene
         StatisticsManager.DailyChallengeManager = DailyChallengeManager;
         StatisticsManager.DezeVuvEvazeManager = DezeVuvEvazeManager;
         StatisticsManager.RemainderOpened = CardsManager.RemainderOpened;
+        GamesTally = managers.CreateChild("GamesTally").AddComponent(new GamesTally
+        {
+            StatisticsManager = StatisticsManager,
+            HistoryManager = HistoryManager,
+            GameModeManager = GameModeManager,
+            RemainderOpened = CardsManager.RemainderOpened,
+        });
         GameManager = managers.CreateChild("GameManager").AddComponent(new GameManager
         {
             CardsManager = CardsManager,

@@ -158,7 +158,10 @@ public sealed class Solver : SolverBase
         return false;
     }
 
-    /// <summary>A foundation's top card comes back to a pile when the run of another pile could then be laid on it.</summary>
+    /// <summary>
+    /// A foundation's top card comes back to a pile when the run of another pile, or the waste's top card, could then
+    /// be laid on it.
+    /// </summary>
     public bool ApplyMoveFromFoundationToPileRule()
     {
         foreach (var foundation in CardsManager.Foundations)
@@ -174,6 +177,10 @@ public sealed class Solver : SolverBase
                     if (Pile.IsPassPilePutCondition(card, other.GetRootDragCard()))
                         return ActionsPublisher.RaiseMoveCardAction(ActionCreator.Solver, card, pile, isFastMove: false);
                 }
+                // The waste's top card could follow it there, as the hints' move back counts it.
+                var waste = CardsManager.RemainderOpened;
+                if (waste.HasCards && Pile.IsPassPilePutCondition(card, waste.TopCard))
+                    return ActionsPublisher.RaiseMoveCardAction(ActionCreator.Solver, card, pile, isFastMove: false);
             }
         }
         return false;

@@ -33,7 +33,15 @@ public sealed class CongratsPanelMotion : Component, IFrameDemand
     /// <summary>The panel follows its animator, which asks for the frames while it plays.</summary>
     public float? SecondsUntilChange() => null;
 
-    protected override void Update()
+    /// <summary>
+    /// Posed at once when the screen appears, so that its first frame is the entrance's first, not the panel as the
+    /// last showing left it.
+    /// </summary>
+    protected override void OnEnable() => Apply();
+
+    protected override void Update() => Apply();
+
+    private void Apply()
     {
         var state = Animator.CurrentState;
         var t = Math.Clamp(Animator.NormalizedTime, 0f, 1f);

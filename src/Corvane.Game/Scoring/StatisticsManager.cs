@@ -77,6 +77,15 @@ public sealed class StatisticsManager : ManagerBase, IFrameDemand
     /// <summary>The clock runs: from a new game until it is won or abandoned.</summary>
     public bool IsRunning => _isRunning;
 
+    /// <summary>A full screen lies over the table; the clock stands still meanwhile.</summary>
+    public Func<bool>? IsTableCovered { get; set; }
+
+    /// <summary>
+    /// The clock stands still while the player can't see the table: the window has lost its focus or is minimised, or
+    /// a full screen covers the table.
+    /// </summary>
+    public bool IsPaused => !Scene.Screen.HasFocus || IsTableCovered?.Invoke() == true;
+
     /// <summary>Whether the strip of time, moves and score is shown.</summary>
     public bool IsStatisticsShown { get; private set; }
 
@@ -125,7 +134,7 @@ public sealed class StatisticsManager : ManagerBase, IFrameDemand
 
     protected override void Update()
     {
-        if (!_isRunning || GameModeManager?.GameMode == GameMode.Tutorial) return;
+        if (!_isRunning || IsPaused || GameModeManager?.GameMode == GameMode.Tutorial) return;
         PlayingSeconds += Scene.Clock.DeltaTime;
         var s = WholeSeconds(PlayingSeconds);
         if (s / 60 == Minutes && s % 60 == Seconds) return;
@@ -334,6 +343,12 @@ public sealed class StatisticsManager : ManagerBase, IFrameDemand
     public int CurrentWeekNumber() => CurrentWeek().Week;
 
     public int CurrentMonthNumber() => UtcToday().Month;
+
+    /// <summary>The week's records are this week's: no new week has begun since they were last started again.</summary>
+    public bool IsWeekRecordCurrent => CurrentWeek() == (LastResetWeekYear, LastResetWeekNumber);
+
+    /// <summary>The month's records are this month's.</summary>
+    public bool IsMonthRecordCurrent => CurrentMonth() == (LastResetMonthYear, LastResetMonthNumber);
 
     /// <summary>
     /// This week and the year it belongs to: the year of its Monday, so the days of January before the first full

@@ -47,6 +47,10 @@ public sealed class InputReadingTests : IDisposable
     [InlineData("Z LeftControl", "", "")]
     [InlineData("H", "", "H")]
     [InlineData("H", "ctrl", "")]
+    // Redo, restart and the statistics.
+    [InlineData("Y R", "ctrl", "CtrlY CtrlR")]
+    [InlineData("LeftControl LeftShift Z", "", "CtrlShiftZ")]
+    [InlineData("S", "", "S")]
     [InlineData("Space Space", "", "Space Space")]
     [InlineData("Enter KpEnter F11", "", "Enter Enter F11")]
     // The developer panel's keys reach it from the keyboard, not only from scripts.

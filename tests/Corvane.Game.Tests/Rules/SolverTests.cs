@@ -83,7 +83,8 @@ public sealed class SolverTests : IDisposable
     public void Moves_left_at_the_start_of_a_run_hold_the_announcement_back(Mode mode, int expected)
     {
         Use(mode);
-        _game.LayOut(ClubsEndgame + " | RemainderClosed: C12c,C10c,C09c,C07c");
+        // The Queen of clubs lies on the Eight too: left on the waste, a red King could come back for it.
+        _game.LayOut(ClubsEndgame.Replace("Pile2: C08o,C11o", "Pile2: C08o,C12o,C11o") + " | RemainderClosed: C10c,C09c,C07c");
         _game.Tap("C07"); // drawn, then the solver sends it up
         _game.RunUntilIdle();
         _game.RunFrames(30);

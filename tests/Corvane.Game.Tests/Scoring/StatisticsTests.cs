@@ -149,6 +149,32 @@ public sealed class StatisticsTests : IDisposable
     }
 
     [Fact]
+    public void The_clock_stands_still_while_a_full_screen_covers_the_table_or_the_window_has_lost_its_focus()
+    {
+        MetagameEvents.NewGameStarted.Publish();
+        _game.RunFrames(60);
+        var played = Stats.PlayingSeconds;
+        var gamePlay = _game.Views.GamePlayView;
+
+        foreach (var (cover, uncover) in new (Action, Action)[]
+                 {
+                     (gamePlay.OnShowSettingsView, _game.Views.SettingsView.OnClose),
+                     (gamePlay.OnShowStatistics, _game.Views.StatisticsView.OnClose),
+                     (() => _game.Scene.Screen.SetFocus(false), () => _game.Scene.Screen.SetFocus(true)),
+                 })
+        {
+            cover();
+            _game.RunFrames(120);
+            Assert.Equal(played, Stats.PlayingSeconds);
+            uncover();
+            _game.RunFrames(30);
+            Assert.Equal(played + 0.5f, Stats.PlayingSeconds, 3);
+            played = Stats.PlayingSeconds;
+        }
+        Assert.True(Stats.IsRunning);
+    }
+
+    [Fact]
     public void A_restored_game_goes_on_at_its_stored_time_and_the_easy_first_game_starts_again_at_0()
     {
         _game.Dispose();

@@ -9,6 +9,7 @@ using Corvane.Game.Frame.Records;
 using Corvane.Game.Modes;
 using Corvane.Game.Presentation.Views;
 using Corvane.Game.Rules;
+using Corvane.Game.Scoring;
 using Corvane.Game.Tutorial;
 
 namespace Corvane.Game.Presentation.Screens;
@@ -36,6 +37,7 @@ public sealed class GamePlayView : ViewBase
     public HintsManager HintsManager { get; set; } = null!;
     public HintCounter HintCounter { get; set; } = null!;
     public TipManager? TipManager { get; set; }
+    public StatisticsView? StatisticsView { get; set; }
 
     /// <summary>The rectangle of all screens: the no-more-moves panels cover exactly its area.</summary>
     public UIRect ViewsRoot { get; set; } = null!;
@@ -137,6 +139,32 @@ public sealed class GamePlayView : ViewBase
 
     public void OnBackToPreviousGame() => MetagameEvents.CmdLoadPreviousGameProgress.Publish();
 
+    /// <summary>Plays again what the last undo took back, with the automatic moves that followed it.</summary>
+    public void OnRedo() => HistoryManager.Redo();
+
+    /// <summary>
+    /// The deal from its start, as the special modes' replay: everything is undone at once and the clock starts
+    /// again; the game is not abandoned. Ignored while automatic play runs and on an untouched deal.
+    /// </summary>
+    public void OnRestart()
+    {
+        if (ActionsLocker.IsLocked || HistoryManager.GetActionsCount() == 0) return;
+        switch (CurrentMode)
+        {
+            case GameMode.DailyChallenge:
+                OnReplayDailyChallengeButtonPressed();
+                break;
+            case GameMode.DezeVuvEvaze:
+                OnReplayDezeVuvEvazeButtonPressed();
+                break;
+            case GameMode.Standard:
+                Replay();
+                break;
+        }
+    }
+
+    public void OnShowStatistics() => StatisticsView?.OpenFrom(this);
+
     public void OnHint()
     {
         if (Solver.RunningAnimationsAmount > 0) return;
@@ -162,6 +190,9 @@ public sealed class GamePlayView : ViewBase
         }
         TipSeen();
     }
+
+    /// <summary>Closes the no-more-moves panels; the buttons stay as the verdict set them.</summary>
+    public void OnKeepPlaying() => SetActive(NoMoreMovesState, false);
 
     public void OnDailyChallengeButtonPressed()
     {

@@ -38,7 +38,7 @@ public static class GamePlayViewBuilder
     private static void BuildLandscape(GamePlayView view, UndoCounter undoCounter, StatisticsManager statistics)
     {
         var root = ViewLayouts.Layout(view.Content, ScreenOrientation.Horizontal);
-        NoMoreMovesPanel(view, root, new Vector2(1040f, 300f));
+        NoMoreMovesPanel(view, root, new Vector2(1040f, 400f));
         TipBanner(view, root, LandscapeBarShare, new Vector2(1160f, 136f));
         var bar = UiFactory.Rect(root, "BottomBar").Stretch(Vector2.Zero, new Vector2(1f, LandscapeBarShare));
         UiFactory.Panel(bar, UiPalette.Bar);
@@ -57,7 +57,7 @@ public static class GamePlayViewBuilder
     private static void BuildPortrait(GamePlayView view, UndoCounter undoCounter, StatisticsManager statistics)
     {
         var root = ViewLayouts.Layout(view.Content, ScreenOrientation.Vertical);
-        NoMoreMovesPanel(view, root, new Vector2(960f, 340f));
+        NoMoreMovesPanel(view, root, new Vector2(960f, 440f));
         TipBanner(view, root, PortraitBottomBarShare, new Vector2(1000f, 176f));
 
         var top = UiFactory.Rect(root, "TopBar").Stretch(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -PortraitTopBarHeight), Vector2.Zero);
@@ -153,9 +153,13 @@ public static class GamePlayViewBuilder
         UiFactory.Panel(card, UiPalette.GlassSolid, 36f, "panel");
         UiFactory.Icon(UiFactory.Rect(card.Owner, "Icon").Place(new Vector2(0.5f, 1f), new Vector2(72f), new Vector2(0f, -62f)), "icon-info", UiPalette.Gold);
         UiFactory.Term(UiFactory.Row(card.Owner, "Title", 104f, 60f, 40f, 40f), LocTerms.NoMovesTextTitle, 46f, UiPalette.Light, bold: true);
-        var message = UiFactory.Text(UiFactory.Rect(card.Owner, "Message").Stretch(Vector2.Zero, Vector2.One, new Vector2(56f, 28f), new Vector2(-56f, -176f)),
+        var message = UiFactory.Text(UiFactory.Rect(card.Owner, "Message").Stretch(Vector2.Zero, Vector2.One, new Vector2(56f, 128f), new Vector2(-56f, -176f)),
             "", 30f, UiPalette.Muted);
         message.Owner.AddComponent(new NoMoreMovesMessage { GameModeManager = view.GameModeManager });
+        // A line of play the game can't see may remain: the player can close the panel and go on.
+        var keepPlaying = UiFactory.Rect(card.Owner, "KeepPlayingButton").Place(new Vector2(0.5f, 0f), new Vector2(400f, 88f), new Vector2(0f, 76f));
+        UiFactory.WideButton(keepPlaying, UiPalette.Gold, 24f, "icon-play", LocTerms.NoMovesButtonKeepPlaying, UiPalette.GoldInk, 30f)
+            .OnClick.AddListener(view.OnKeepPlaying);
         view.NoMoreMovesState.Add(panel.Owner);
         panel.Owner.SetActive(false);
     }

@@ -19,6 +19,7 @@ public sealed class ViewSet
     public required TutorialView TutorialView { get; init; }
     public required GamePlayView GamePlayView { get; init; }
     public required SettingsView SettingsView { get; init; }
+    public required StatisticsView StatisticsView { get; init; }
     public required DailyChallengeView DailyChallengeView { get; init; }
     public required ChooseDezeVuvEvazeLevelView ChooseDezeVuvEvazeLevelView { get; init; }
     public required CongratsView CongratsView { get; init; }

@@ -12,10 +12,10 @@ using Corvane.Game.Tutorial;
 namespace Corvane.Game.Presentation.Views;
 
 /// <summary>
-/// Builds the screens on one canvas over the table, in drawing order (welcome, tutorial, gameplay, settings, the daily
-/// challenge and the family choice, results, the dialog on top), wires them to the managers and to each other, and
-/// puts the views controller above them. The start screen is the welcome screen; a scene built without the start of
-/// the flow starts on the gameplay screen.
+/// Builds the screens on one canvas over the table, in drawing order (welcome, tutorial, gameplay, settings,
+/// statistics, the daily challenge and the family choice, results, the dialog on top), wires them to the managers and
+/// to each other, and puts the views controller above them. The start screen is the welcome screen; a scene built
+/// without the start of the flow starts on the gameplay screen.
 /// </summary>
 public static class ViewsBuilder
 {
@@ -60,6 +60,12 @@ public static class ViewsBuilder
             GameModeManager = main.GameModeManager,
             NativeDialogManager = services.Dialogs,
             UrlOpener = services.UrlOpener,
+            Clipboard = services.Clipboard,
+        });
+        var statistics = View(viewsRoot, "StatisticsView", new StatisticsView
+        {
+            StatisticsManager = main.StatisticsManager,
+            GamesTally = main.GamesTally,
         });
         var daily = View(viewsRoot, "DailyChallengeView", new DailyChallengeView
         {
@@ -87,9 +93,13 @@ public static class ViewsBuilder
         welcome.TutorialView = tutorial;
         tutorial.GamePlayView = gamePlay;
         gamePlay.SettingsView = settings;
+        gamePlay.StatisticsView = statistics;
+        settings.GamePlayView = gamePlay;
+        settings.StatisticsView = statistics;
+        settings.RestartDeal = gamePlay.OnRestart;
+        statistics.GamePlayView = gamePlay;
         gamePlay.DailyChallengeView = daily;
         gamePlay.ChooseDezeVuvEvazeLevelView = levelChoice;
-        settings.GamePlayView = gamePlay;
         settings.TutorialView = tutorial;
         main.ScreenManager.TutorialView = tutorial;
         settings.DailyChallengeView = daily;
@@ -99,6 +109,7 @@ public static class ViewsBuilder
         TutorialViewBuilder.Build(tutorial);
         GamePlayViewBuilder.Build(gamePlay, undoCounter, main.StatisticsManager);
         SettingsViewBuilder.Build(settings);
+        StatisticsViewBuilder.Build(statistics);
         DailyChallengeViewBuilder.Build(daily);
         ChooseDezeVuvEvazeLevelViewBuilder.Build(levelChoice);
         CongratsViewBuilder.Build(congrats);
@@ -110,12 +121,15 @@ public static class ViewsBuilder
             GamePlayView = gamePlay,
             CongratsView = congrats,
             SettingsView = settings,
+            StatisticsView = statistics,
             DailyChallengeView = daily,
             GameModeManager = main.GameModeManager,
             DezeVuvEvazeManager = main.DezeVuvEvazeManager,
         });
         navigator.Table.Add(tableElements.Transform);
         navigator.Attach();
+        // The game's clock stands still while a full screen covers the table.
+        main.StatisticsManager.IsTableCovered = () => navigator.IsTableHidden;
 
         managers.CreateChild("PlatformOnlyManager").AddComponent(new PlatformOnlyManager { RootUI = root });
         main.ScreenManager.ScreenLayoutSwitcher?.Roots.Add(root);
@@ -136,6 +150,7 @@ public static class ViewsBuilder
             TutorialView = tutorial,
             GamePlayView = gamePlay,
             SettingsView = settings,
+            StatisticsView = statistics,
             DailyChallengeView = daily,
             ChooseDezeVuvEvazeLevelView = levelChoice,
             CongratsView = congrats,

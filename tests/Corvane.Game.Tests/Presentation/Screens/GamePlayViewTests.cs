@@ -147,6 +147,51 @@ public sealed class GamePlayViewTests : IDisposable
     }
 
     [Theory]
+    [InlineData(GameMode.Standard, "NewGame")]
+    [InlineData(GameMode.DailyChallenge, "ReplayDailyChallenge")]
+    public void Keep_playing_closes_the_panel_gives_the_table_back_and_keeps_the_verdicts_buttons(GameMode mode, string buttons)
+    {
+        _game.LayOut(DeadEnd);
+        _game.Modes.GameMode = mode;
+        var cardPoint = _game.ScreenPointOf(_game.Card("C13"));
+        View.ShowNoMoreMovesState();
+
+        _game.Press("KeepPlayingButton");
+
+        Assert.False(View.IsNoMoreMovesStateShown);
+        Assert.Null(_game.Scene.Pointer.RaycastUI(cardPoint));
+        Assert.StartsWith(buttons, Buttons());
+    }
+
+    [Fact]
+    public void A_restart_puts_the_deal_back_with_the_clock_at_zero_without_abandoning_the_game()
+    {
+        var dealt = _game.StackTexts();
+        View.OnRestart(); // an untouched deal: nothing to restart
+        Assert.Equal(0, _game.Events.Count("UndoAllDone"));
+        Draw();
+        Draw();
+        _game.Statistics.WinsInARow = 3;
+        _game.Statistics.PlayingSeconds = 95f;
+        View.ShowNoMoreMovesState();
+        ActionsLocker.Lock(View);
+        View.OnRestart(); // automatic play holds the actions: ignored
+        Assert.Equal(2, _game.History.GetActionsCount());
+        ActionsLocker.UnLock(View);
+
+        View.OnRestart();
+        _game.RunUntilIdle();
+
+        Assert.Equal(dealt, _game.StackTexts());
+        Assert.Equal(0, _game.History.GetActionsCount());
+        Assert.InRange(_game.Statistics.PlayingSeconds, 0f, 2f); // from 0, through the deal shuffled again
+        Assert.True(_game.Statistics.IsRunning);
+        Assert.Equal(3, _game.Statistics.WinsInARow);
+        Assert.Equal(0, _game.Events.Count("GameFailed"));
+        Assert.False(View.IsNoMoreMovesStateShown);
+    }
+
+    [Theory]
     [InlineData(GameMode.DailyChallenge, "ReplayDailyChallengeButton", "DcNoMoreMoves", "DcNewGameReplay")]
     [InlineData(GameMode.DezeVuvEvaze, "ReplayDezeVuvEvazeButton", "DezeVuvEvazeNoMoreMoves", "DveNewGameReplay")]
     public void In_a_special_mode_a_dead_end_offers_the_replay_which_deals_the_same_game_again(GameMode mode, string replay, string noMoves,

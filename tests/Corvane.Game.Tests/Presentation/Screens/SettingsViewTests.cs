@@ -146,6 +146,54 @@ public sealed class SettingsViewTests : IDisposable
     }
 
     [Fact]
+    public void The_menu_restarts_the_deal_on_the_table_and_opens_the_statistics_which_close_back_to_it()
+    {
+        var dealt = _game.StackTexts();
+        ActionsPublisher.RaiseRevealRemainderCardAction(ActionCreator.Player, _game.Table.RemainderClosed);
+        _game.RunUntilIdle();
+        Open();
+        _game.Press("StatisticsButton");
+        Assert.True(_game.Views.StatisticsView.IsActive);
+        Assert.True(_game.Views.Navigator.IsTableHidden);
+        _game.Press("StatisticsCloseButton");
+        Assert.True(View.IsActive);
+        Assert.True(_game.Views.Navigator.IsTableHidden);
+
+        _game.Press("RestartButton");
+        _game.RunUntilIdle();
+
+        Assert.True(_game.Views.GamePlayView.IsActive);
+        Assert.False(_game.Views.Navigator.IsTableHidden);
+        Assert.Equal(dealt, _game.StackTexts());
+        Assert.Equal(1, _game.Events.Count("UndoAllDone"));
+        Assert.Equal(0, _game.Events.Count("GameFailed"));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void When_no_mail_program_takes_the_mail_the_games_own_dialog_shows_the_address_to_copy(bool canOpen, bool isAddressShown)
+    {
+        var texts = new InMemoryLocalizationService("en", "en-GB");
+        texts.AddTexts("en", new Dictionary<string, string> { ["support_text_no_mail_app"] = "Please write to us at {0}." });
+        _game.Dispose();
+        _game = GameHarness.Create(startFlow: true, localization: texts);
+        Platform.CanOpenUrls = canOpen;
+        Open();
+        _game.Press("SupportButton");
+        Platform.AnswerDialog(true);
+        _game.RunFrames(2);
+
+        Assert.Single(Platform.OpenedUrls);
+        Assert.Equal(isAddressShown, Platform.Dialogs.Count == 1);
+        if (!isAddressShown) return;
+        Assert.Equal("Please write to us at support@corvane.example.", Platform.Dialogs[0].Message);
+        Assert.Contains("SettingsView. No mail program took the support mail; the address is shown instead.", _game.LogSink.Errors);
+        Platform.AnswerDialog(true);
+        Assert.Equal("support@corvane.example", ((InMemoryClipboard)_game.Services.Clipboard).Text);
+    }
+
+    [Fact]
     public void The_support_mail_asks_first_and_opens_an_escaped_mail_link_with_the_stored_install_identifier()
     {
         Open();

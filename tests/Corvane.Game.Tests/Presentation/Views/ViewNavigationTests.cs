@@ -56,6 +56,25 @@ public sealed class ViewNavigationTests : IDisposable
     }
 
     [Fact]
+    public void A_click_on_the_welcome_screen_skips_its_wait_once_and_what_would_have_followed_comes_at_once()
+    {
+        var game = Start("es");
+        game.RunFrames(10);
+        var welcome = game.Views.WelcomeView;
+        var centre = new System.Numerics.Vector2(game.Scene.Screen.Width / 2f, game.Scene.Screen.Height / 2f);
+
+        game.Scene.Pointer.Click(centre);
+
+        Assert.Equal(1, game.Events.Count("TutorialFinished"));
+        Assert.Equal(["GamePlayView"], game.Views.Controller.ShownViewNames);
+        Assert.True(game.Main.TableElements.ActiveSelf);
+        welcome.Skip(); // a key after it, or the wait running out, changes nothing more
+        game.RunFrames((int)(welcome.Lifetime / GameHarness.Step) + 10);
+        Assert.Equal(1, game.Events.Count("TutorialFinished"));
+        Assert.Equal(["ViewShown WelcomeView", "ViewShown GamePlayView"], game.Events.Of("ViewShown"));
+    }
+
+    [Fact]
     public void On_a_later_launch_the_game_starts_at_once_and_the_flow_still_hears_that_the_tutorial_is_over()
     {
         var store = new InMemoryPreferenceStore();
