@@ -1,8 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Corvane.Engine.Prefs;
-using Corvane.Engine.Services;
 using Corvane.Game.Actions;
-using Corvane.Game.Events;
 using Corvane.Game.Frame;
 using Corvane.Harness;
 
@@ -17,32 +14,24 @@ namespace Corvane.Bench;
 [MedianColumn]
 public class MoveBenchmarks
 {
-    private string _folder = "";
-    private FilePreferenceStore _store = null!;
+    private FileBackedGame _file = null!;
     private GameHarness _game = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        _folder = Path.Combine(Path.GetTempPath(), "corvane-bench", Guid.NewGuid().ToString("N"));
-        _store = new FilePreferenceStore(_folder);
-        _game = GameHarness.Create(seed: 5, store: _store, startFlow: true, autoSolve: false);
+        _file = new FileBackedGame(startFlow: true);
+        _game = _file.Game;
         // Fast play: the draw's glide is short, so the solver's look comes a few frames after the move.
         _game.Settings.IsFastPlayEnabled = true;
         _game.Modes.StartGameMode(GameMode.Standard);
         _game.RunUntil(() => !_game.Flow.IsDealingNewGame);
         _game.RunUntilIdle();
-        // The clock would add a save of the statistics every second of play; the move is measured alone.
-        MetagameEvents.GameFailed.Publish();
-        Log.ClearSinks();
+        _file.StopClockAndLog();
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        _game.Dispose();
-        Directory.Delete(_folder, recursive: true);
-    }
+    public void Cleanup() => _file.Dispose();
 
     /// <summary>
     /// A draw from the stock (a recycle when it is empty) with everything it sets off: the frames until its glide has
@@ -63,5 +52,5 @@ public class MoveBenchmarks
 
     /// <summary>The atomic write of the file the moves keep writing: temporary file, flush to the disk, rename.</summary>
     [Benchmark(Baseline = true)]
-    public void AtomicWrite() => _store.Save();
+    public void AtomicWrite() => _file.Store.Save();
 }

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Corvane.Game.Events;
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Rules;
 using Corvane.Harness;
 
@@ -20,7 +21,8 @@ public class RulesBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _game = GameHarness.Create(5, s => s.IsFastPlayEnabled = true);
+        // The developer mode plays only in a developer run.
+        _game = GameHarness.Create(5, s => s.IsFastPlayEnabled = true, buildMode: BuildMode.Development);
         _game.FrameStep = 0.25f;
         _game.Settings.IsMegaSolveEnabled = true;
         _game.Deal();

@@ -34,7 +34,7 @@ public class SolverBenchmarks
 
     private void Survey(int first, int last, int threads, string name)
     {
-        var survey = new DealSurvey(Draw, new SolveOptions { TimeLimit = TimeSpan.FromSeconds(5), TableSizeLog2 = 21 }, threads);
+        var survey = new DealSurvey(Draw, new SolveOptions { TimeLimit = TimeSpan.FromSeconds(5), TableSizeLog2 = 22 }, threads);
         var result = survey.Run(first, last);
         if (result.FailedReplays.Count > 0) throw new InvalidOperationException($"Wins that don't replay: {string.Join(", ", result.FailedReplays)}");
         Results[Key(name, Draw)] = result;
@@ -46,8 +46,8 @@ public class SolverBenchmarks
     {
         public SurveyConfig()
         {
-            // In this process, so the columns read the figures; once, since one run is minutes of work.
-            AddJob(Job.Dry.WithToolchain(InProcessNoEmitToolchain.Instance).WithStrategy(RunStrategy.Monitoring)
+            // In this process, so the columns read the figures; once, since one run is minutes of work (hence the long timeout).
+            AddJob(Job.Dry.WithToolchain(new InProcessNoEmitToolchain(TimeSpan.FromHours(3), logOutput: true)).WithStrategy(RunStrategy.Monitoring)
                 .WithLaunchCount(1).WithWarmupCount(0).WithIterationCount(1).WithInvocationCount(1).WithUnrollFactor(1));
             AddColumn(new SurveyColumn("Median ms", static r => r.MedianMilliseconds.ToString("F2")));
             AddColumn(new SurveyColumn("P99 ms", static r => r.P99Milliseconds.ToString("F0")));

@@ -10,6 +10,9 @@ public interface IDesktopGame
     /// <summary>Runs the command of a key by name ("Space", "H", "CtrlZ", …); false for a name the game doesn't know.</summary>
     bool PressKey(string name);
 
+    /// <summary>Whether a card is being dragged now.</summary>
+    bool IsDraggingCard { get; }
+
     Vector2? FindCard(string id);
     Vector2? FindStack(string id);
     Vector2? FindButton(string name);

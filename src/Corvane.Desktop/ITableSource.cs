@@ -20,4 +20,10 @@ public interface ITableSource
 
     /// <summary>The particle effects playing now, drawn over the cards.</summary>
     IEnumerable<EffectDrawItem> Effects(Scene scene) => [];
+
+    /// <summary>The pictures lying on the table now (the tutorial's finger), drawn over the effects, under the interface.</summary>
+    IEnumerable<SpriteDrawItem> Sprites(Scene scene) => [];
+
+    /// <summary>The rings of the keyboard's focus, drawn over the table and under the screens.</summary>
+    IEnumerable<FocusRingDrawItem> FocusRings(Scene scene) => [];
 }

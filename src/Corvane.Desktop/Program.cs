@@ -1,3 +1,4 @@
+using Corvane.Desktop.Automation;
 using Corvane.Desktop.Demo;
 using Corvane.Desktop.Options;
 using Corvane.Engine.Services;
@@ -31,6 +32,18 @@ public static class Program
             output.Write(DesktopOptions.HelpText);
             return 0;
         }
+
+        // What the command line names is checked before a window opens: a bad script is a bad option.
+        try
+        {
+            if (options.ScriptPath != null) options.Script = ScriptCommand.ParseAll(File.ReadAllText(options.ScriptPath));
+        }
+        catch (Exception e) when (e is ScriptException or IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine(e is ScriptException ? $"corvane: {e.Message}" : $"corvane: --script: can't read '{options.ScriptPath}': {e.Message}");
+            return ExitBadOptions;
+        }
+        if (options.Language != null && ShippedLanguages.NoteOn(options.Language) is { } note) errors.WriteLine($"corvane: {note}");
 
         var console = new ConsoleLogSink();
         Log.AddSink(console);

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Raylib_cs;
 using Xunit.Abstractions;
 
 namespace Corvane.Desktop.Tests;
@@ -78,10 +77,7 @@ public sealed class ScreensWindowTests(ITestOutputHelper output)
         AssertPicture(Shot(game, "no-more-moves.png"), 1280, 800);
     }
 
-    private static string Shot(ScriptedGame game, string name) =>
-        Environment.GetEnvironmentVariable("CORVANE_SCREENS_DIR") is { Length: > 0 } folder
-            ? Path.Combine(Directory.CreateDirectory(folder).FullName, name)
-            : game.PathOf(name);
+    private static string Shot(ScriptedGame game, string name) => game.ShotPath(name);
 
     private int Run(ScriptedGame game, string script, string size)
     {
@@ -91,21 +87,10 @@ public sealed class ScreensWindowTests(ITestOutputHelper output)
         return run.ExitCode;
     }
 
-    private static string[] Views(JsonElement state) => state.GetProperty("views").EnumerateArray().Select(static v => v.GetString()!).ToArray();
+    private static string[] Views(JsonElement state) => ScriptedGame.Views(state);
 
-    private static void AssertPicture(string path, int width, int height)
-    {
-        var image = Raylib.LoadImage(path);
-        try
-        {
-            Assert.Equal((width, height), (image.Width, image.Height));
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    private static void AssertPicture(string path, int width, int height) => ScriptedGame.AssertPicture(path, width, height);
 
     private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY: run the tests under xvfb-run to open the real window");
+        Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
 }

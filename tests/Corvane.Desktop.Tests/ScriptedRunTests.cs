@@ -64,6 +64,53 @@ public sealed class ScriptedRunTests(ITestOutputHelper output)
         AssertCardsInside(game.State(), 1600, 1000);
     }
 
+    // Keys only: Enter sends the Queen onto the King; Enter sends the Three to its foundation, a second Enter picks
+    // it up again, the arrows bring it over the Four of spades and Enter puts it down there.
+    [SkippableFact]
+    public void Keyboard_only_play_moves_the_cards_with_the_focus_drawn_around_them()
+    {
+        SkipWithoutDisplay();
+        using var game = new ScriptedGame("Pile1: C05c,H12o | Pile2: D09c,S13o | Pile3: H03o | Pile4: C07c,S04o | Foundation1: H01o,H02o");
+        var script = $"""
+            wait 5
+            key Right
+            key Enter
+            wait 30
+            key Right
+            wait 2
+            shot {game.PathOf("focus.png")}
+            dump {game.PathOf("focus.json")}
+            wait 2
+            key Enter
+            wait 30
+            key Enter
+            key Down
+            key Right
+            key Right
+            key Right
+            wait 2
+            shot {game.PathOf("held.png")}
+            dump {game.PathOf("held.json")}
+            wait 2
+            key Enter
+            wait 30
+            quit
+            """;
+        Assert.Equal(0, Run(game, script));
+        Assert.Equal("Mov:P-H12-Pile1-Pile2;Ope:S-C05-Pile1;Mov:P-H03-Pile3-Foundation1;Mov:P-H03-Foundation1-Pile4",
+            game.State().GetProperty("history").GetString());
+
+        var focus = game.State("focus.json");
+        Assert.Equal("""{"visible":true,"stack":"Pile3","card":"H03","held":null}""", Compact(focus.GetProperty("focus")));
+        Assert.True(RingPixels(game.PathOf("focus.png"), Rect(focus, "H03"), IsGold) > 100, "no gold ring around the Three");
+
+        var held = game.State("held.json");
+        Assert.Equal("""{"visible":true,"stack":"Pile4","card":"S04","held":"H03"}""", Compact(held.GetProperty("focus")));
+        Assert.True(RingPixels(game.PathOf("held.png"), Rect(held, "H03"), IsSky) > 100, "no blue ring around the held Three");
+        Assert.True(RingPixels(game.PathOf("held.png"), Rect(held, "S04"), IsGreen) > 100, "no green ring around the Four that takes it");
+        Assert.Equal("C07c,S04o,H03o", ScriptedGame.Stacks(game.State())["Pile4"]);
+    }
+
     [SkippableFact]
     public void With_winnable_deals_on_a_new_game_is_a_deal_the_solver_wins_through_the_games_rules()
     {
@@ -105,7 +152,7 @@ public sealed class ScriptedRunTests(ITestOutputHelper output)
 
     private int Run(ScriptedGame game, string script, params string[] options)
     {
-        var run = game.Run(script, options: options);
+        var run = game.Run(script, arguments: options);
         output.WriteLine(run.Output);
         output.WriteLine(run.Errors);
         return run.ExitCode;
@@ -123,6 +170,39 @@ public sealed class ScriptedRunTests(ITestOutputHelper output)
         }
     }
 
+    private static string Compact(JsonElement element) => JsonSerializer.Serialize(element);
+
+    private static float[] Rect(JsonElement state, string id) =>
+        state.GetProperty("rects").GetProperty(id).EnumerateArray().Select(static v => v.GetSingle()).ToArray();
+
+    /// <summary>Pixels of the colour in the band just outside the rectangle, where a ring around it lies.</summary>
+    private static int RingPixels(string png, float[] rect, Func<Raylib_cs.Color, bool> isRing)
+    {
+        var image = Raylib_cs.Raylib.LoadImage(png);
+        try
+        {
+            var count = 0;
+            for (var y = (int)rect[1] - 14; y <= (int)(rect[1] + rect[3]) + 14; y++)
+            for (var x = (int)rect[0] - 14; x <= (int)(rect[0] + rect[2]) + 14; x++)
+            {
+                var inside = x > rect[0] + 2 && x < rect[0] + rect[2] - 2 && y > rect[1] + 2 && y < rect[1] + rect[3] - 2;
+                if (inside || x < 0 || y < 0 || x >= image.Width || y >= image.Height) continue;
+                if (isRing(Raylib_cs.Raylib.GetImageColor(image, x, y))) count++;
+            }
+            return count;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    private static bool IsGold(Raylib_cs.Color c) => c.R > 220 && c.G is > 160 and < 225 && c.B < 100;
+
+    private static bool IsSky(Raylib_cs.Color c) => c.R < 140 && c.G > 160 && c.B > 220;
+
+    private static bool IsGreen(Raylib_cs.Color c) => c.R < 140 && c.G > 200 && c.B < 150;
+
     private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY: run the tests under xvfb-run to open the real window");
+        Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
 }

@@ -44,8 +44,8 @@ public sealed class ScriptedScreensTests(ITestOutputHelper output)
         return run.ExitCode;
     }
 
-    private static string[] Views(JsonElement state) => state.GetProperty("views").EnumerateArray().Select(static v => v.GetString()!).ToArray();
+    private static string[] Views(JsonElement state) => ScriptedGame.Views(state);
 
     private static void SkipWithoutDisplay() =>
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no DISPLAY: run the tests under xvfb-run to open the real window");
+        Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
 }

@@ -4,14 +4,17 @@ using Corvane.Engine.Prefs;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
+using Corvane.Engine.Time;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Views;
 using Corvane.Game.Rules;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;
+using Corvane.Game.Tutorial;
 
 namespace Corvane.Harness;
 
@@ -26,8 +29,12 @@ public sealed class GameHarness : IDisposable
     private readonly int _seed;
     private readonly TargetGameType? _gameType;
     private readonly DateTime? _now;
+    private readonly TargetPlatform? _platform;
+    private IContentLoader? _content;
+    private BuildMode? _buildMode;
 
-    private GameHarness(MainScene main, EngineServices services, MemoryLogSink log, int seed, TargetGameType? gameType, DateTime? now)
+    private GameHarness(MainScene main, EngineServices services, MemoryLogSink log, int seed, TargetGameType? gameType, DateTime? now,
+        TargetPlatform? platform)
     {
         Main = main;
         Services = services;
@@ -35,6 +42,7 @@ public sealed class GameHarness : IDisposable
         _seed = seed;
         _gameType = gameType;
         _now = now;
+        _platform = platform;
         Events = EventTrail.Attach();
     }
 
@@ -53,6 +61,13 @@ public sealed class GameHarness : IDisposable
     public StatisticsManager Statistics => Main.StatisticsManager;
     public Progress Progress => SharedProgress.Get();
     public ViewSet Views => Main.Views;
+    public TutorialView Tutorial => Main.Views.TutorialView;
+
+    /// <summary>The notifications scheduled, the permission, the notification the game is opened with.</summary>
+    public RecordingServices Platform => (RecordingServices)Services.Notifications;
+
+    /// <summary>The calendar date the game sees; tests move it.</summary>
+    public FixedCalendarClock Calendar => (FixedCalendarClock)Services.Calendar;
 
     /// <summary>Every sound the game played, with its volume.</summary>
     public RecordingSoundPlayer Sounds => (RecordingSoundPlayer)Services.Audio;
@@ -79,32 +94,47 @@ public sealed class GameHarness : IDisposable
     /// actions they make.
     /// </param>
     /// <param name="localization">The texts and the device's language; by default no texts (terms show as themselves) in English.</param>
+    /// <param name="content">Content that replaces the folders and records of the game's own that it has: prepared deals of a test.</param>
+    /// <param name="buildMode">The build's mode; <see cref="BuildMode.Development"/> is a run with the developer options.</param>
     /// <param name="waitForFlow">
     /// With <paramref name="startFlow"/>, run on until the welcome screen has handed over to the game (on a first
     /// launch it stays a moment).
     /// </param>
+    /// <param name="tutorial">
+    /// Let a first launch in a tutorial language lead to the tutorial, as the game does; off by default, so that
+    /// the first launch of a test goes to the game (the settings' tutorial button works either way).
+    /// </param>
+    /// <param name="platform">The build's platform in place of the content's (the desktop's is Android).</param>
     public static GameHarness Create(int seed = 1, Action<GameSettings>? settings = null, TargetGameType? gameType = null,
         IPreferenceStore? store = null, DateTime? now = null, bool startFlow = false,
         int screenWidth = 1600, int screenHeight = 1000, float dpi = 96f, bool autoSolve = true,
-        ILocalizationService? localization = null, bool waitForFlow = true)
+        ILocalizationService? localization = null, bool waitForFlow = true, IContentLoader? content = null, BuildMode? buildMode = null,
+        bool tutorial = false, TargetPlatform? platform = null)
     {
         var log = new MemoryLogSink();
         // Only an earlier harness's sink goes: other tests running beside this one keep theirs.
         if (_lastLogSink != null) Log.RemoveSink(_lastLogSink);
         _lastLogSink = log;
         Log.AddSink(log);
-        var services = EngineServices.ForTests(new JsonContentLoader(ContentRoot), now);
+        IContentLoader gameContent = new JsonContentLoader(ContentRoot);
+        var services = EngineServices.ForTests(content == null ? gameContent : new OverlayContentLoader(content, gameContent), now);
         if (store != null || localization != null) services = With(services, store ?? services.Preferences, localization ?? services.Localization);
         var main = MainScene.Build(services, new MainSceneOptions
         {
             Random = new SystemRandomSource(seed),
             Screen = new Screen(screenWidth, screenHeight, dpi),
             GameType = gameType,
+            BuildMode = buildMode,
             StartsFlow = startFlow,
+            Platform = platform,
         });
+        if (!tutorial) main.Views.WelcomeView.TutorialView = null;
         settings?.Invoke(GameSettings.Get());
         if (!autoSolve) GameSettings.Get().IsCorvaneSolveEnabled = false;
-        var harness = new GameHarness(main, services, log, seed, gameType, now) { _autoSolve = autoSolve };
+        var harness = new GameHarness(main, services, log, seed, gameType, now, platform)
+        {
+            _autoSolve = autoSolve, _content = content, _buildMode = buildMode,
+        };
         harness.RunFrames(1);
         if (startFlow && waitForFlow) harness.RunUntil(() => harness.Events.Count("TutorialFinished") > 0, 600);
         return harness;
@@ -117,7 +147,8 @@ public sealed class GameHarness : IDisposable
     public GameHarness Restart(bool startFlow = true, Action<GameSettings>? settings = null, DateTime? now = null)
     {
         Dispose();
-        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve);
+        return Create(_seed, settings, _gameType, Store, now ?? _now, startFlow, autoSolve: _autoSolve, content: _content, buildMode: _buildMode,
+            platform: _platform);
     }
 
     public void RunFrames(int count)
@@ -320,5 +351,6 @@ public sealed class GameHarness : IDisposable
         App = s.App,
         Notifications = s.Notifications,
         Audio = s.Audio,
+        Clipboard = s.Clipboard,
     };
 }

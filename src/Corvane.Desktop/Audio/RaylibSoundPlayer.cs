@@ -5,33 +5,40 @@ using Raylib_cs;
 namespace Corvane.Desktop.Audio;
 
 /// <summary>
-/// The game's sounds through Raylib's audio device. Every clip is synthesised at start-up and loaded with a few
-/// voices (aliases sharing its samples), so that one-shot plays of the same clip overlap instead of restarting it.
-/// Without an audio device the clips are still known, nothing is heard, and one line says so.
+/// The game's sounds through Raylib's audio device. Every clip is synthesised and loaded with a few voices (aliases
+/// sharing its samples), so that one-shot plays of the same clip overlap instead of restarting it. Synthesis and
+/// opening the device happen beside the start-up, on a thread of their own: the clips' names and lengths are known
+/// at once, and a play asked for before the sounds are ready waits for them a moment. Without an audio device the
+/// clips are still known, nothing is heard, and one line says so.
 /// </summary>
 public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
 {
     /// <summary>How many plays of one clip can sound at once; the oldest gives way to a further one.</summary>
     public const int VoicesPerClip = 6;
 
+    /// <summary>How long a play asked for during start-up waits for the sounds before it is left out.</summary>
+    public static readonly TimeSpan ReadyWait = TimeSpan.FromMilliseconds(300);
+
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Voices> _voices = new(StringComparer.Ordinal);
+    private readonly Task _loading;
     private bool _isDeviceOpen;
 
     public RaylibSoundPlayer()
     {
-        var samples = ClipSynthesizer.Names.ToDictionary(static n => n, static n => ClipSynthesizer.Synthesize(n)!);
-        foreach (var (name, clip) in samples) _clips[name] = new AudioClip(name, clip.Length / (float)ClipSynthesizer.SampleRate);
-        if (!OpenDevice())
-        {
-            Log.Info("RaylibSoundPlayer. No audio device: the game runs without sound.");
-            return;
-        }
-        foreach (var (name, clip) in samples) _voices[name] = Voices.Load(clip);
-        Log.Info($"RaylibSoundPlayer. {_voices.Count} sounds ready.");
+        foreach (var name in ClipSynthesizer.Names) _clips[name] = new AudioClip(name, ClipSynthesizer.LengthOf(name)!.Value);
+        _loading = Task.Run(Load);
     }
 
-    public bool IsDeviceOpen => _isDeviceOpen;
+    /// <summary>Whether the device is open; waits for the start-up's loading to end.</summary>
+    public bool IsDeviceOpen
+    {
+        get
+        {
+            _loading.Wait();
+            return _isDeviceOpen;
+        }
+    }
 
     /// <summary>How many plays reached the device.</summary>
     public int PlayedCount { get; private set; }
@@ -40,6 +47,7 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
 
     public void PlayOneShot(AudioClip clip, float volume)
     {
+        if (!_loading.IsCompleted && !_loading.Wait(ReadyWait)) return;
         if (!_voices.TryGetValue(clip.Name, out var voices)) return;
         voices.Play(Math.Clamp(volume, 0f, 1f));
         PlayedCount++;
@@ -47,12 +55,33 @@ public sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
 
     public void Dispose()
     {
+        _loading.Wait();
         foreach (var voices in _voices.Values) voices.Unload();
         _voices.Clear();
         if (!_isDeviceOpen) return;
         Log.Info($"RaylibSoundPlayer. {PlayedCount} sounds played.");
         Raylib.CloseAudioDevice();
         _isDeviceOpen = false;
+    }
+
+    private void Load()
+    {
+        try
+        {
+            var samples = ClipSynthesizer.Names.ToDictionary(static n => n, static n => ClipSynthesizer.Synthesize(n)!);
+            if (!OpenDevice())
+            {
+                Log.Info("RaylibSoundPlayer. No audio device: the game runs without sound.");
+                return;
+            }
+            foreach (var (name, clip) in samples) _voices[name] = Voices.Load(clip);
+            Log.Info($"RaylibSoundPlayer. {_voices.Count} sounds ready.");
+        }
+        catch (Exception e)
+        {
+            // The game plays on silently rather than stopping over its sounds.
+            Log.Error($"RaylibSoundPlayer. The sounds could not be made: {e.Message}");
+        }
     }
 
     private bool OpenDevice()

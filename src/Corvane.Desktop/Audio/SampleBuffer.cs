@@ -13,11 +13,14 @@ internal sealed class SampleBuffer
 
     public SampleBuffer(float seconds, uint seed)
     {
-        _samples = new float[Math.Max(1, (int)(seconds * SampleRate))];
+        _samples = new float[LengthFor(seconds)];
         _noise = seed | 1u;
     }
 
     public float Seconds => _samples.Length / (float)SampleRate;
+
+    /// <summary>How many samples a clip of <paramref name="seconds"/> holds.</summary>
+    public static int LengthFor(float seconds) => Math.Max(1, (int)(seconds * SampleRate));
 
     /// <summary>A sine tone with its partials (ratio, level), a short attack and an exponential decay (seconds to 1/e).</summary>
     public SampleBuffer Tone(float start, float frequency, float duration, float level, float attack, float decay,

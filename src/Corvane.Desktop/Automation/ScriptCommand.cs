@@ -1,11 +1,13 @@
 using System.Globalization;
+using Corvane.Desktop.Options;
 
 namespace Corvane.Desktop.Automation;
 
 /// <summary>
 /// One line of a script. Points are window pixels from the top-left corner. Symbolic forms name what is on screen
 /// at that moment: <c>click card H01</c>, <c>click stack RemainderClosed</c>, <c>click button NAME</c>,
-/// <c>drag card S12 to Pile3 [FRAMES]</c>.
+/// <c>drag card S12 to Pile3 [FRAMES]</c>. <c>wait file PATH</c> holds the script until a program driving the
+/// window from outside (xdotool, say) creates the file.
 /// </summary>
 public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IReadOnlyList<string> Args)
 {
@@ -31,6 +33,7 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
         var args = words.Skip(1).ToArray();
         ScriptVerb verb = words[0].ToLowerInvariant() switch
         {
+            "wait" when args.Length == 2 && args[0] == "file" => ScriptVerb.WaitFile,
             "wait" => Check(ScriptVerb.Wait, args.Length == 1 && IsCount(args[0])),
             "click" => ClickVerb(args),
             "drag" => DragVerb(args),
@@ -38,7 +41,7 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
             "move" => Check(ScriptVerb.Move, args.Length == 2 && IsNumber(args[0]) && IsNumber(args[1])),
             "release" => Check(ScriptVerb.Release, args.Length == 2 && IsNumber(args[0]) && IsNumber(args[1])),
             "key" => Check(ScriptVerb.Key, args.Length == 1),
-            "resize" => Check(ScriptVerb.Resize, args.Length == 2 && IsCount(args[0]) && IsCount(args[1])),
+            "resize" => ResizeVerb(args),
             "shot" => Check(ScriptVerb.Shot, args.Length == 1),
             "dump" => Check(ScriptVerb.Dump, args.Length == 1),
             "quit" => Check(ScriptVerb.Quit, args.Length == 0),
@@ -55,6 +58,14 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
             if (a.Length == 2 && a[0] == "stack") return ScriptVerb.ClickStack;
             if (a.Length == 2 && a[0] == "button") return ScriptVerb.ClickButton;
             throw new ScriptException(line, text, Usage(ScriptVerb.ClickPoint));
+        }
+
+        ScriptVerb ResizeVerb(string[] a)
+        {
+            Check(ScriptVerb.Resize, a.Length == 2 && IsCount(a[0]) && IsCount(a[1]));
+            if (IsWindowSide(a[0]) && IsWindowSide(a[1])) return ScriptVerb.Resize;
+            throw new ScriptException(line, text,
+                $"resize needs each side between {OptionValues.MinWindowSide} and {OptionValues.MaxWindowSide} pixels, as --size does");
         }
 
         ScriptVerb DragVerb(string[] a)
@@ -79,11 +90,15 @@ public sealed record ScriptCommand(int Line, string Text, ScriptVerb Verb, IRead
 
     private static bool IsNumber(string s) => float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out _);
 
+    // A window larger than the display can take ends the program in the windowing system, not with a message.
+    private static bool IsWindowSide(string s) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= OptionValues.MinWindowSide and <= OptionValues.MaxWindowSide;
+
     private static bool IsCount(string s) => int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n > 0;
 
     private static string Usage(ScriptVerb verb) => verb switch
     {
-        ScriptVerb.Wait => "usage: wait FRAMES",
+        ScriptVerb.Wait => "usage: wait FRAMES | wait file PATH",
         ScriptVerb.ClickPoint => "usage: click X Y | click card ID | click stack ID | click button NAME",
         ScriptVerb.DragPoints => "usage: drag X1 Y1 X2 Y2 [FRAMES] | drag card ID to STACK [FRAMES]",
         ScriptVerb.Key => "usage: key NAME",

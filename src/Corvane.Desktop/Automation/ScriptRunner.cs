@@ -12,10 +12,11 @@ public sealed class ScriptRunner
     private int _next;
     private int _waitFrames;
     private Drag? _drag;
+    private string? _awaitedFile;
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands) => _commands = commands;
 
-    public bool IsDone => _next >= _commands.Count && _waitFrames == 0 && _drag == null;
+    public bool IsDone => _next >= _commands.Count && _waitFrames == 0 && _drag == null && _awaitedFile == null;
 
     /// <summary>Advances by one frame.</summary>
     public void Step(IScriptHost host)
@@ -30,11 +31,16 @@ public sealed class ScriptRunner
             _waitFrames--;
             return;
         }
+        if (_awaitedFile != null)
+        {
+            if (!File.Exists(_awaitedFile)) return;
+            _awaitedFile = null;
+        }
         while (_next < _commands.Count)
         {
             var command = _commands[_next++];
             Run(command, host);
-            if (command.Verb is ScriptVerb.Quit or ScriptVerb.Wait or ScriptVerb.DragPoints or ScriptVerb.DragCard) return;
+            if (command.Verb is ScriptVerb.Quit or ScriptVerb.Wait or ScriptVerb.WaitFile or ScriptVerb.DragPoints or ScriptVerb.DragCard) return;
         }
     }
 
@@ -45,6 +51,10 @@ public sealed class ScriptRunner
             case ScriptVerb.Wait:
                 // This frame counts as the first one waited.
                 _waitFrames = c.Count(0) - 1;
+                break;
+            case ScriptVerb.WaitFile:
+                // Checked from the next frame on, so the frame of the command counts as the first one waited.
+                _awaitedFile = Path.GetFullPath(c.Args[1]);
                 break;
             case ScriptVerb.ClickPoint:
                 Click(host, new Vector2(c.Number(0), c.Number(1)));

@@ -3,6 +3,7 @@ namespace Corvane.Desktop.Automation;
 public enum ScriptVerb
 {
     Wait,
+    WaitFile,
     ClickPoint,
     ClickCard,
     ClickStack,

@@ -31,6 +31,9 @@ public sealed class DesktopOptions
     /// <summary>A file of commands to run one per line (see <c>Automation.ScriptCommand</c>).</summary>
     public string? ScriptPath { get; set; }
 
+    /// <summary>The commands of <see cref="ScriptPath"/>, read and checked before the window opens.</summary>
+    public IReadOnlyList<Automation.ScriptCommand>? Script { get; set; }
+
     /// <summary>Where to write the state of the table as JSON at exit.</summary>
     public string? DumpStatePath { get; set; }
 
@@ -42,6 +45,9 @@ public sealed class DesktopOptions
 
     /// <summary>The folder of the player's data; null is the user's data folder.</summary>
     public string? PrefsDir { get; set; }
+
+    /// <summary>A folder of game data read before the content beside the program (prepared deals to try); null for none.</summary>
+    public string? ContentDir { get; set; }
 
     public Corvane.Game.Table.TargetGameType? Variant { get; set; }
 
@@ -76,6 +82,8 @@ public sealed class DesktopOptions
         new("--dev", null, "enable the developer panel (F12)", (o, _) => o.Developer = true),
         new("--prefs-dir", "DIR", "keep the player's data in DIR instead of the user's data folder",
             (o, v) => o.PrefsDir = OptionValues.FolderPath("--prefs-dir", v)),
+        new("--content", "DIR", "read the game's data from DIR first: its folders and records replace those beside the program",
+            (o, v) => o.ContentDir = OptionValues.ExistingFolder("--content", v)),
         new("--variant", "NAME", "the product variant: corvane (default) or pellora",
             (o, v) => o.Variant = OptionValues.Variant("--variant", v)),
         new("--lang", "CODE", "the interface language (en, de, fr, it, es); default: the system's",

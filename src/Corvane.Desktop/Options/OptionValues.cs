@@ -67,6 +67,14 @@ public static class OptionValues
         throw new DesktopOptionsException($"{option} expects a folder, got '{value}'");
     }
 
+    /// <summary>A folder that exists, made absolute.</summary>
+    public static string ExistingFolder(string option, string value)
+    {
+        var path = FolderPath(option, value);
+        if (Directory.Exists(path)) return path;
+        throw new DesktopOptionsException($"{option}: no such folder '{value}'");
+    }
+
     /// <summary>A two-letter language code such as "en" or "de", in lower case.</summary>
     public static string LanguageCode(string option, string value)
     {

@@ -22,7 +22,9 @@ public static class DesktopServices
         {
             Preferences = new FilePreferenceStore(folder),
             Localization = JsonLocalizationService.BesideProgram(options.Language),
-            Content = JsonContentLoader.BesideProgram(),
+            Content = options.ContentDir is { } contentDir
+                ? new OverlayContentLoader(new JsonContentLoader(contentDir), JsonContentLoader.BesideProgram())
+                : JsonContentLoader.BesideProgram(),
             Calendar = new SystemCalendarClock(),
             CrashReporter = crashReporter,
             Dialogs = platform,
@@ -30,6 +32,7 @@ public static class DesktopServices
             App = platform,
             Notifications = platform,
             Audio = audio,
+            Clipboard = platform,
         };
     }
 }

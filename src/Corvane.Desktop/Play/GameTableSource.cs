@@ -8,12 +8,14 @@ using Corvane.Desktop.Rendering.Fonts;
 using Corvane.Desktop.UI;
 using Corvane.Engine.Effects;
 using Corvane.Engine.Input;
+using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Engine.UI;
 using Corvane.Game.Frame;
 using Corvane.Game.Frame.Build;
 using Corvane.Game.Presentation.Screens;
+using Corvane.Game.Rules.Keyboard;
 using Corvane.Game.Table;
 
 namespace Corvane.Desktop.Play;
@@ -24,10 +26,20 @@ namespace Corvane.Desktop.Play;
 /// </summary>
 public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverlay, IDisposable
 {
+    /// <summary>What Escape presses, the first that is shown: the dialog's no, then the close buttons of the menu screens.</summary>
+    private static readonly string[] CloseButtons =
+    [
+        "DialogNoButton", "StatisticsCloseButton", "SettingsCloseButton", "DailyChallengeCloseButton", "DezeVuvEvazeCloseButton",
+        "KeepPlayingButton",
+    ];
+
     private readonly List<CardDrawItem> _cards = new(52);
     private readonly List<StackOutlineDrawItem> _outlines = new(13);
     private readonly List<EffectDrawItem> _effects = new();
+    private readonly List<FocusRingDrawItem> _focusRings = new(2);
     private List<ParticleEffect>? _sceneEffects;
+    private readonly List<SpriteDrawItem> _sprites = new();
+    private List<SpriteRenderer>? _sceneSprites;
     private FileCrashReporter? _crashReporter;
     private DeveloperPanel _developerPanel = new(false);
     private RaylibSoundPlayer? _sounds;
@@ -94,16 +106,85 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         return _effects;
     }
 
+    public IEnumerable<SpriteDrawItem> Sprites(Scene scene)
+    {
+        _sprites.Clear();
+        if (Main == null || Main.Views.Navigator.IsTableHidden) return _sprites;
+        // Like the effects, built with the scene: gathered once.
+        _sceneSprites ??= Main.Scene.FindComponents<SpriteRenderer>();
+        foreach (var sprite in _sceneSprites)
+            if (sprite.IsActiveAndEnabled) _sprites.Add(SpriteVisuals.Of(sprite, Main.Camera));
+        return _sprites;
+    }
+
+    public IEnumerable<FocusRingDrawItem> FocusRings(Scene scene)
+    {
+        _focusRings.Clear();
+        if (Main == null || Main.Views.Navigator.IsTableHidden || !IsPlaying) return _focusRings;
+        var focus = Main.KeyboardFocus;
+        if (!focus.IsVisible) return _focusRings;
+        var stack = focus.Stack;
+        if (focus.HeldCard is { } held)
+        {
+            _focusRings.Add(new FocusRingDrawItem(TableArea.OfRun(held), FocusRingKind.Held));
+            var place = TableArea.OfCard(stack.HasCards ? stack.TopCard.Transform.Position : stack.Transform.Position);
+            _focusRings.Add(new FocusRingDrawItem(place, focus.CanPutDownHere || stack == focus.HeldFrom ? FocusRingKind.Target : FocusRingKind.Refused));
+        }
+        else
+        {
+            var area = focus.Card is { } card ? TableArea.OfRun(card) : TableArea.OfCard(stack.Transform.Position);
+            _focusRings.Add(new FocusRingDrawItem(area, FocusRingKind.Focus));
+        }
+        return _focusRings;
+    }
+
     /// <summary>The keys run what the matching buttons run, and only while those buttons are on screen.</summary>
     public bool PressKey(string name)
     {
         if (_developerPanel.PressKey(name)) return true;
+        // Any key skips the welcome screen, and does nothing else.
+        if (Game.Views.WelcomeView.IsActive)
+        {
+            Game.Views.WelcomeView.Skip();
+            return true;
+        }
         switch (name.ToLowerInvariant())
         {
+            case "anykey":
+                return true;
+            case "ctrly":
+            case "ctrl+y":
+            case "ctrlshiftz":
+            case "ctrl+shift+z":
+                if (IsPlaying) Game.Views.GamePlayView.OnRedo();
+                return true;
+            case "ctrlr":
+            case "ctrl+r":
+                if (IsPlaying) Game.Views.GamePlayView.OnRestart();
+                return true;
+            case "s":
+                if (IsPlaying) Game.Views.GamePlayView.OnShowStatistics();
+                return true;
             case "space":
-                // The generator's step mode takes Space for its next reverse move, as the developer tools expect.
-                if (Game.CardsManager.IsGeneratingInteractively) Game.CardsManager.OnSpaceReleased();
-                else if (IsPlaying) DrawFromStock();
+                // The generator's step mode takes Space for its next reverse move, as the developer tools expect; with the
+                // keyboard's focus shown Space acts on it, as Enter does; otherwise it draws.
+                if (Game.CardsManager.IsGeneratingInteractively)
+                {
+                    Game.CardsManager.OnSpaceReleased();
+                    return true;
+                }
+                if (!IsPlaying) return true;
+                if (Game.KeyboardFocus.IsVisible) Game.KeyboardFocus.Send();
+                else DrawFromStock();
+                return true;
+            case "enter":
+                if (IsPlaying) Game.KeyboardFocus.Activate();
+                return true;
+            case "left":
+            case "right":
+            case "up":
+            case "down":
+                if (IsPlaying) Game.KeyboardFocus.Move(Enum.Parse<FocusMove>(name, ignoreCase: true));
                 return true;
             case "ctrlz":
             case "ctrl+z":
@@ -118,8 +199,10 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
                 _ = PressShown("NewGameButton") || PressShown("ReplayDailyChallengeButton") || PressShown("ReplayDezeVuvEvazeButton");
                 return true;
             case "escape":
-                // The open dialog and the settings close as their buttons close them; elsewhere it is the back key.
-                if (!PressShown("DialogNoButton") && !PressShown("SettingsCloseButton")) Game.Scene.Pointer.PressBack();
+                // A card held by the keyboard goes back; the open dialog, the menu screens and the no-more-moves panel
+                // close as their buttons close them; elsewhere it is the back key.
+                if (IsPlaying && Game.KeyboardFocus.Cancel()) return true;
+                if (!CloseButtons.Any(PressShown)) Game.Scene.Pointer.PressBack();
                 return true;
             default:
                 return TryStartWinEnding(name);
@@ -159,6 +242,8 @@ public sealed class GameTableSource : ITableSource, IDesktopGame, IDesktopOverla
         Game.GameWinAnimator.DebugStartWinAnimation(ending);
         return true;
     }
+
+    public bool IsDraggingCard => Main?.InputManager.DraggingCard != null;
 
     public Vector2? FindCard(string id)
     {

@@ -17,17 +17,17 @@ internal static class CardQuadDrawer
         if (width <= 0f || length <= 0f || art.IsUnloaded) return;
         var halfX = width / 2f;
         var halfZ = length / 2f;
-        var (vTop, vBottom) = art.IsFlipped ? (1f, 0f) : (0f, 1f);
+        var (u0, u1, vTop, vBottom) = (art.U0, art.U1, art.VTop, art.VBottom);
         var (sin, cos) = MathF.SinCos(rotation);
 
         Rlgl.SetTexture(art.Texture.Id);
         Rlgl.Begin((int)DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         Rlgl.Normal3f(0f, 1f, 0f);
-        Corner(centre, -halfX, +halfZ, sin, cos, 0f, vTop);
-        Corner(centre, -halfX, -halfZ, sin, cos, 0f, vBottom);
-        Corner(centre, +halfX, -halfZ, sin, cos, 1f, vBottom);
-        Corner(centre, +halfX, +halfZ, sin, cos, 1f, vTop);
+        Corner(centre, -halfX, +halfZ, sin, cos, u0, vTop);
+        Corner(centre, -halfX, -halfZ, sin, cos, u0, vBottom);
+        Corner(centre, +halfX, -halfZ, sin, cos, u1, vBottom);
+        Corner(centre, +halfX, +halfZ, sin, cos, u1, vTop);
         Rlgl.End();
         Rlgl.SetTexture(0);
     }

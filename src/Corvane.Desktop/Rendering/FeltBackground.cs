@@ -69,7 +69,7 @@ public sealed class FeltBackground : IDisposable
     private void Compose(int width, int height)
     {
         if (_hasComposed) Raylib.UnloadRenderTexture(_composed);
-        _composed = Raylib.LoadRenderTexture(width, height);
+        _composed = ColorTarget.Load(width, height);
         _hasComposed = true;
         Raylib.BeginTextureMode(_composed);
         Raylib.ClearBackground(Base);

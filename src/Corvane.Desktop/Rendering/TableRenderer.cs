@@ -17,6 +17,10 @@ public sealed class TableRenderer : IDisposable
     public static readonly Vector3 ShadowOffset = new(0.3f, 0f, -0.45f);
 
     private const float ShadowBelow = 0.005f;
+
+    /// <summary>How long a frame may spend painting card faces that are not on screen yet.</summary>
+    public static readonly TimeSpan PaintAheadBudget = TimeSpan.FromMilliseconds(3);
+
     private readonly FeltBackground _felt = new();
     private readonly List<(CardDrawItem Item, ArtTexture Art, int Order)> _cards = new();
     private readonly EffectPainter _effects = new();
@@ -28,8 +32,9 @@ public sealed class TableRenderer : IDisposable
     public void Draw(Camera camera, IEnumerable<CardDrawItem> cards, IEnumerable<StackOutlineDrawItem> outlines,
         IEnumerable<EffectDrawItem>? effects = null)
     {
-        // Paint any art that is missing before the 3D pass: render textures cannot be drawn into inside it.
-        Art.Prepare(camera.WorldToPixels(CardGeometry.Length));
+        // Paint any art that is missing before the 3D pass: render textures cannot be drawn into inside it. The frame
+        // that starts a new size paints only what it shows; later frames paint the rest of the deck ahead.
+        if (!Art.Prepare(camera.WorldToPixels(CardGeometry.Length))) Art.PaintAhead(PaintAheadBudget);
         _cards.Clear();
         var order = 0;
         foreach (var card in cards)
@@ -70,6 +75,9 @@ public sealed class TableRenderer : IDisposable
 
         if (effects != null) _effects.Draw(effects, view, camera.WorldToPixels(1f));
     }
+
+    /// <summary>Only the felt, over the whole window: what shows before the table is ready.</summary>
+    public void DrawFelt() => _felt.Draw(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
 
     public void Dispose()
     {

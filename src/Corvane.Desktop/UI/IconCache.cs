@@ -13,6 +13,9 @@ internal sealed class IconCache : IDisposable
     public const int Capacity = 64;
     private const int MaxTexture = 1024;
 
+    /// <summary>The largest icon size painted.</summary>
+    public const int MaxSize = 512;
+
     private readonly Dictionary<(string Name, int Size), (ArtTexture Art, long LastUse)> _icons = new();
     private long _clock;
 

@@ -8,6 +8,9 @@ internal static class IconLibrary
 {
     public const string Prefix = "icon-";
 
+    /// <summary>Names the dark edge an icon is drawn over where it must show on light and dark alike.</summary>
+    public const string EdgeSuffix = "-edge";
+
     private static readonly Dictionary<string, Action<IconPen>> Icons = new(StringComparer.Ordinal)
     {
         ["icon-undo"] = Undo,
@@ -15,6 +18,7 @@ internal static class IconLibrary
         ["icon-new"] = NewGame,
         ["icon-settings"] = Settings,
         ["icon-back"] = Back,
+        ["icon-next"] = Next,
         ["icon-close"] = Close,
         ["icon-replay"] = Replay,
         ["icon-menu"] = Menu,
@@ -35,6 +39,8 @@ internal static class IconLibrary
         ["icon-bolt"] = Bolt,
         ["icon-chart"] = Chart,
         ["icon-hand"] = Hand,
+        ["icon-finger"] = static p => Finger(p, 0f),
+        ["icon-finger" + EdgeSuffix] = static p => Finger(p, 1.2f),
     };
 
     public static IReadOnlyCollection<string> Names => Icons.Keys;
@@ -91,6 +97,12 @@ internal static class IconLibrary
     {
         p.Line(19f, 12f, 5.5f, 12f, 2.4f);
         p.Polyline(2.4f, 11.5f, 6f, 5.5f, 12f, 11.5f, 18f);
+    }
+
+    private static void Next(IconPen p)
+    {
+        p.Line(5f, 12f, 18.5f, 12f, 2.4f);
+        p.Polyline(2.4f, 12.5f, 6f, 18.5f, 12f, 12.5f, 18f);
     }
 
     private static void Close(IconPen p)
@@ -244,5 +256,17 @@ internal static class IconLibrary
         foreach (var (x, top) in new[] { (8f, 6.5f), (11f, 3.5f), (14f, 4.5f), (17f, 7f) })
             p.Line(x + 0.5f, top, x + 0.5f, 13f, 2.6f);
         p.Line(6.5f, 14.5f, 3.8f, 11.2f, 2.6f);
+    }
+
+    /// <summary>
+    /// A hand pointing up with its index finger, the fingertip at (8.6, 1.6) of the grid; <paramref name="grow"/>
+    /// widens every shape, for the edge drawn under it.
+    /// </summary>
+    private static void Finger(IconPen p, float grow)
+    {
+        p.Line(8.6f, 3.4f, 8.6f, 14f, 3.6f + 2f * grow);
+        p.Box(6.6f - grow, 11f - grow, 19.6f + grow, 22.4f + grow, 4f + grow);
+        foreach (var (x, y, r) in new[] { (12.4f, 12.2f, 1.9f), (15.6f, 12.7f, 1.9f), (18.3f, 13.6f, 1.6f) }) p.Dot(x, y, r + grow);
+        p.Line(7.2f, 17f, 3.8f, 13.4f, 3.2f + 2f * grow);
     }
 }

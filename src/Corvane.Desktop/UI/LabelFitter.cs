@@ -5,7 +5,8 @@ namespace Corvane.Desktop.UI;
 /// line would be wider than the rectangle. When the lines are still too wide (a word longer than the width) or too
 /// many for the height, the size drops a pixel at a time, to no less than half the size asked for (and never below
 /// <see cref="MinPixelSize"/>). Whatever still does not fit at that size is cut: the last line that fits ends in
-/// "…", and a word wider than the rectangle is shortened the same way.
+/// "…", and a word wider than the rectangle is shortened the same way. Text with bold marks (<see cref="RichText"/>)
+/// keeps them with each word; the measure reads them.
 /// </summary>
 internal static class LabelFitter
 {
@@ -18,6 +19,7 @@ internal static class LabelFitter
     {
         pixelSize = Math.Max(1, pixelSize);
         if (string.IsNullOrEmpty(text)) return new LabelFit(pixelSize, []);
+        if (RichText.HasMarkup(text)) text = RichText.MarkWords(text);
         var smallest = Math.Min(pixelSize, Math.Max(MinPixelSize, (pixelSize + 1) / 2));
         for (var size = pixelSize; size >= smallest; size--)
         {
@@ -81,6 +83,8 @@ internal static class LabelFitter
     private static string Shorten(string line, bool mustMark, int size, float width, Func<string, int, float> measure)
     {
         if (!mustMark && measure(line, size) <= width) return line;
+        // A line cut short loses its bold: a cut must not fall inside a mark.
+        line = RichText.Plain(line);
         for (var length = line.Length; length > 0; length--)
         {
             var candidate = line[..length].TrimEnd() + Ellipsis;

@@ -7,7 +7,8 @@ namespace Corvane.Desktop.UI;
 /// <summary>
 /// Draws labels: the text fitted to the rectangle (<see cref="LabelFitter"/>), each line aligned as the label says,
 /// the block centred vertically, in a font loaded at the exact pixel size and placed on whole pixels. Light text
-/// gets a faint shadow below it, which keeps it legible on the felt.
+/// gets a faint shadow below it, which keeps it legible on the felt. Words marked bold (<see cref="RichText"/>) are
+/// set in the bold font.
 /// </summary>
 internal sealed class TextPainter(UiFonts fonts)
 {
@@ -18,7 +19,6 @@ internal sealed class TextPainter(UiFonts fonts)
         var size = (int)MathF.Round(label.FontSize * scale);
         if (size < 1 || rect.Width <= 0f || label.Text.Length == 0) return;
         var fit = FitOf(label, size, rect);
-        var font = fonts.Get(label.IsBold, fit.PixelSize);
         var color = UiColors.ToRaylib(label.Color, alpha);
         var shadow = UiColors.IsLight(label.Color)
             ? UiColors.ToRaylib(UiStyle.Shadow.WithAlpha(0.3f), label.Color.A * alpha)
@@ -28,19 +28,27 @@ internal sealed class TextPainter(UiFonts fonts)
         var y = rect.Y + (rect.Height - fit.BlockHeight) / 2f;
         foreach (var line in fit.Lines)
         {
-            var width = Raylib.MeasureTextEx(font, line, fit.PixelSize, 0f).X;
+            var runs = RichText.HasMarkup(line) ? RichText.Runs(line) : [(line, label.IsBold)];
+            var width = runs.Sum(r => Measure(r.Text, r.IsBold || label.IsBold, fit.PixelSize));
             var x = label.Alignment switch
             {
                 TextAlignment.Left => rect.X,
                 TextAlignment.Right => rect.X + rect.Width - width,
                 _ => rect.X + (rect.Width - width) / 2f,
             };
-            var at = new Vector2(MathF.Round(x), MathF.Round(y));
-            if (shadow is { } s) Raylib.DrawTextEx(font, line, at + new Vector2(0f, drop), fit.PixelSize, 0f, s);
-            Raylib.DrawTextEx(font, line, at, fit.PixelSize, 0f, color);
+            foreach (var (text, isBold) in runs)
+            {
+                var runFont = fonts.Get(isBold || label.IsBold, fit.PixelSize);
+                var at = new Vector2(MathF.Round(x), MathF.Round(y));
+                if (shadow is { } s) Raylib.DrawTextEx(runFont, text, at + new Vector2(0f, drop), fit.PixelSize, 0f, s);
+                Raylib.DrawTextEx(runFont, text, at, fit.PixelSize, 0f, color);
+                x += Raylib.MeasureTextEx(runFont, text, fit.PixelSize, 0f).X;
+            }
             y += fit.LineHeight;
         }
     }
+
+    private float Measure(string text, bool isBold, int pixelSize) => Raylib.MeasureTextEx(fonts.Get(isBold, pixelSize), text, pixelSize, 0f).X;
 
     /// <summary>Forgets the fits of labels that were not drawn lately.</summary>
     public void Forget(Func<Label, bool> isGone)
@@ -54,7 +62,10 @@ internal sealed class TextPainter(UiFonts fonts)
         if (_fits.TryGetValue(label, out var cached) && cached.Key == key) return cached.Fit;
         // Widths at smaller sizes are the ones at this size scaled: one font measures every size tried.
         var font = fonts.Get(label.IsBold, size);
-        var fit = LabelFitter.Fit(label.Text, size, key.Width, key.Height, (text, px) => Raylib.MeasureTextEx(font, text, px, 0f).X);
+        var bold = fonts.Get(true, size);
+        var fit = LabelFitter.Fit(label.Text, size, key.Width, key.Height, (text, px) => !RichText.HasMarkup(text)
+            ? Raylib.MeasureTextEx(font, text, px, 0f).X
+            : RichText.Runs(text).Sum(r => Raylib.MeasureTextEx(r.IsBold ? bold : font, r.Text, px, 0f).X));
         _fits[label] = (key, fit);
         return fit;
     }

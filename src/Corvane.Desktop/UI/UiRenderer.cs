@@ -25,15 +25,32 @@ public sealed class UiRenderer : IDisposable
     private readonly UiPointerTracker _pointer = new();
     private readonly ShapePainter _shapes = new();
     private readonly IconCache _icons = new();
+    private readonly UiFonts _fonts;
+    private readonly UiWarmUp _warmUp = new();
     private readonly UiPaint _paint;
     private long _frame;
 
-    public UiRenderer(FontProvider fonts) =>
-        _paint = new UiPaint(_shapes, _icons, new TextPainter(new UiFonts(fonts)), new UiSprites());
+    /// <summary>How long a frame may spend loading what hidden screens will need.</summary>
+    public static readonly TimeSpan WarmUpBudget = TimeSpan.FromMilliseconds(3);
+
+    public UiRenderer(FontProvider fonts)
+    {
+        _fonts = new UiFonts(fonts);
+        _paint = new UiPaint(_shapes, _icons, new TextPainter(_fonts), new UiSprites());
+    }
+
+    /// <summary>Whether fonts and icons of hidden screens are still to be loaded in later frames.</summary>
+    public bool HasWork => _warmUp.HasWork;
 
     public void Draw(Scene scene, float deltaSeconds)
     {
         _frame++;
+        // From the second frame on: the first one shows what is there as soon as it can.
+        if (_frame > 1)
+        {
+            _warmUp.Plan(scene, _fonts, _icons);
+            _warmUp.Run(WarmUpBudget);
+        }
         UiDrawList.Build(scene, _items);
         var mouse = Raylib.IsCursorOnScreen() ? ScreenSpace.RaylibToEngine(Raylib.GetMousePosition(), scene.Screen.Height) : (Vector2?)null;
         _pointer.Update(scene, mouse);
@@ -42,6 +59,56 @@ public sealed class UiRenderer : IDisposable
         _sinks.Clear();
         foreach (var item in _items) DrawItem(item, deltaSeconds);
         if (_frame % PruneEveryFrames == 0) Prune();
+    }
+
+    /// <summary>
+    /// Pictures lying on the table, drawn before the interface: an icon over its dark edge where it has one (the
+    /// finger shows on white cards too), mirrored when asked. Icons are painted at sizes rounded up to a step, so a
+    /// picture that grows and shrinks (a tap) does not paint a new one every frame.
+    /// </summary>
+    public void DrawSprites(IEnumerable<SpriteDrawItem> sprites)
+    {
+        foreach (var sprite in sprites)
+        {
+            var size = SpritePaintSize(sprite.Rect);
+            if (size <= 0) continue;
+            var edge = sprite.Sprite + IconLibrary.EdgeSuffix;
+            var hasEdge = IconLibrary.TryGet(edge, out _);
+            _icons.Prepare(sprite.Sprite, size);
+            if (hasEdge)
+            {
+                _icons.Prepare(edge, size);
+                DrawSprite(edge, size, sprite, UiColors.ToRaylib(UiStyle.Shadow, sprite.Color.A / 255f * 0.85f));
+            }
+            DrawSprite(sprite.Sprite, size, sprite, sprite.Color);
+        }
+    }
+
+    private const int SpriteSizeStep = 16;
+
+    private static int SpritePaintSize(Rectangle rect)
+    {
+        var size = MathF.Max(MathF.Abs(rect.Width), MathF.Abs(rect.Height));
+        return size < 1f ? 0 : Math.Min(IconCache.MaxSize, (int)MathF.Ceiling(size / SpriteSizeStep) * SpriteSizeStep);
+    }
+
+    private void DrawSprite(string name, int size, SpriteDrawItem sprite, Color tint)
+    {
+        if (_icons.Get(name, size) is not { } art) return;
+        var width = sprite.IsMirrored ? -art.Width : art.Width;
+        var source = new Rectangle(0f, 0f, width, art.IsFlipped ? -art.Height : art.Height);
+        Raylib.DrawTexturePro(art.Texture, source, sprite.Rect, Vector2.Zero, 0f, tint);
+    }
+
+    /// <summary>Whether a control drawn last frame is still easing into its look (hover, press, a knob sliding).</summary>
+    public bool IsMoving
+    {
+        get
+        {
+            foreach (var motion in _motions.Values)
+                if (motion.LastFrame == _frame && motion.IsMoving) return true;
+            return false;
+        }
     }
 
     public void Dispose()

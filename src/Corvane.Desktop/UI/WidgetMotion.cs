@@ -14,6 +14,9 @@ internal sealed class WidgetMotion
     public float Press { get; private set; }
     public float Knob { get; private set; }
     public long LastFrame { get; set; }
+
+    /// <summary>Whether the last step changed anything: the next one may too.</summary>
+    public bool IsMoving { get; private set; }
     private bool _hasKnob;
 
     /// <summary>The knob's shown position: eased in and out.</summary>
@@ -21,12 +24,16 @@ internal sealed class WidgetMotion
 
     public void Advance(float deltaSeconds, bool isHovered, bool isPressed, bool? isOn)
     {
+        var (hover, press, knob) = (Hover, Press, Knob);
         Hover = Approach(Hover, isHovered || isPressed ? 1f : 0f, deltaSeconds, HoverSeconds);
         Press = Approach(Press, isPressed ? 1f : 0f, deltaSeconds, PressSeconds);
-        if (isOn is not { } on) return;
-        // A toggle seen for the first time shows its value at once rather than sliding into it.
-        Knob = _hasKnob ? Approach(Knob, on ? 1f : 0f, deltaSeconds, KnobSeconds) : on ? 1f : 0f;
-        _hasKnob = true;
+        if (isOn is { } on)
+        {
+            // A toggle seen for the first time shows its value at once rather than sliding into it.
+            Knob = _hasKnob ? Approach(Knob, on ? 1f : 0f, deltaSeconds, KnobSeconds) : on ? 1f : 0f;
+            _hasKnob = true;
+        }
+        IsMoving = hover != Hover || press != Press || knob != Knob;
     }
 
     /// <summary>Moves <paramref name="value"/> towards <paramref name="target"/> by the share of a full change that fits the time.</summary>

@@ -6,13 +6,14 @@ namespace Corvane.Engine.Animation;
 /// Plays an <see cref="AnimatorController"/>: named triggers (kept until a transition uses them or they are reset),
 /// bool parameters, the current state with its normalised time. The front end reads the state to draw.
 /// </summary>
-public sealed class Animator : Component
+public sealed class Animator : Component, IFrameDemand
 {
     private readonly HashSet<string> _triggers = new(StringComparer.Ordinal);
     private readonly Dictionary<string, bool> _bools = new(StringComparer.Ordinal);
     private readonly Dictionary<string, List<StateBehaviour>> _behaviours = new(StringComparer.Ordinal);
     private AnimatorController? _controller;
     private float _stateTime;
+    private bool _isStateUpdated;
 
     public AnimatorController? Controller
     {
@@ -65,6 +66,21 @@ public sealed class Animator : Component
     /// <summary>Jumps to a state at once, as a transition would.</summary>
     public void Play(string state) => EnterState(state, notify: true);
 
+    /// <summary>
+    /// A state playing its clip, a looping one, a pending trigger and the move to the next state need frames; a
+    /// state held at its end, or one without a clip, waits for a trigger.
+    /// </summary>
+    public float? SecondsUntilChange()
+    {
+        if (_controller == null) return null;
+        if (HasUsableTrigger()) return 0f;
+        if (CurrentDefinition is not { } def) return null;
+        // The behaviours of a state just entered hear of it in its first update.
+        if (!_isStateUpdated || NormalizedTime < 1f) return 0f;
+        if (def.IsLooping && def.Length > 0f) return 0f;
+        return def.Next != null ? 0f : null;
+    }
+
     protected override void Update()
     {
         if (_controller == null) return;
@@ -74,11 +90,21 @@ public sealed class Animator : Component
         if (def == null) return;
         var normalized = NormalizedTime;
         foreach (var b in GetBehaviours(CurrentState).ToArray()) b.OnStateUpdate(this, normalized);
+        _isStateUpdated = true;
         if (normalized >= 1f && def.Next != null && !def.IsLooping) EnterState(def.Next, notify: true);
     }
 
     private AnimatorStateDefinition? CurrentDefinition =>
         _controller != null && _controller.HasState(CurrentState) ? _controller.GetState(CurrentState) : null;
+
+    /// <summary>A trigger that a transition from the current state would take; others wait (and need no frames).</summary>
+    private bool HasUsableTrigger()
+    {
+        if (_triggers.Count == 0) return false;
+        foreach (var t in _controller!.Transitions)
+            if ((t.From == null || t.From == CurrentState) && _triggers.Contains(t.Trigger)) return true;
+        return false;
+    }
 
     private bool TryTakeTriggerTransition()
     {
@@ -100,6 +126,7 @@ public sealed class Animator : Component
             foreach (var b in GetBehaviours(old).ToArray()) b.OnStateExit(this);
         CurrentState = state;
         _stateTime = 0f;
+        _isStateUpdated = false;
         if (notify)
             foreach (var b in GetBehaviours(state).ToArray()) b.OnStateEnter(this);
         StateChanged?.Invoke(old, state);

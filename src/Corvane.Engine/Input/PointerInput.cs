@@ -32,6 +32,9 @@ public sealed class PointerInput
     /// <summary>Set by the front end: the camera world ray casts go through.</summary>
     public Camera? MainCamera { get; set; }
 
+    /// <summary>Raised at every press of the pointer, before it reaches what lies under it.</summary>
+    public event Action<Vector2>? Pressed;
+
     /// <summary>Raised when the back key (Escape) is pressed.</summary>
     public event Action? BackPressed;
 
@@ -78,6 +81,7 @@ public sealed class PointerInput
         _isDragging = false;
         _pressPosition = screen;
         _lastPosition = screen;
+        Pressed?.Invoke(screen);
         _pressed = TargetAt(screen, out var raycast);
         if (_pressed != null) Send<IPointerDownHandler>(_pressed, h => h.OnPointerDown(Data(screen, Vector2.Zero, raycast)));
     }

@@ -8,8 +8,10 @@ namespace Corvane.Engine.Prefs;
 /// The player's store on disk: one JSON file, <see cref="FileName"/>, in a folder of its own. Reads and writes go to
 /// memory; <see cref="Save"/> writes a complete new file beside the old one, flushes it to the disk and renames it
 /// over the old one, so a crash or a power cut at any moment leaves either the old or the new file. A file that can't
-/// be read is moved aside (never deleted: it is the player's data), reported as one error line, and the store starts
-/// empty, so the game starts from its defaults.
+/// be read as a JSON object is moved aside (never deleted: it is the player's data), reported as one error line, and
+/// the store starts empty, so the game starts from its defaults; an entry of the wrong shape in a good file is logged
+/// and left out, the others load. The file is read at the first use, not when the store is made, so that its error
+/// lines reach the log sinks that start-up attaches in between (the crash log).
 /// </summary>
 public sealed class FilePreferenceStore : IPreferenceStore
 {
@@ -18,19 +20,16 @@ public sealed class FilePreferenceStore : IPreferenceStore
     private const string TempSuffix = ".tmp";
     private const string BrokenInfix = ".broken-";
 
-    private readonly Dictionary<string, PreferenceValue> _values;
     private readonly ICalendarClock _clock;
+    private Dictionary<string, PreferenceValue>? _values;
 
-    /// <summary>Opens (or starts) the store in <paramref name="folder"/>, creating the folder when needed.</summary>
+    /// <summary>The store in <paramref name="folder"/>; the folder is made, and the file read, at the first use.</summary>
     /// <param name="clock">Names a file moved aside by its time; the device clock when not given.</param>
     public FilePreferenceStore(string folder, ICalendarClock? clock = null)
     {
         FolderPath = Path.GetFullPath(folder);
         FilePath = Path.Combine(FolderPath, FileName);
         _clock = clock ?? new SystemCalendarClock();
-        Directory.CreateDirectory(FolderPath);
-        DeleteStaleTempFiles();
-        _values = ReadFileOrStartEmpty();
     }
 
     public string FolderPath { get; }
@@ -41,31 +40,34 @@ public sealed class FilePreferenceStore : IPreferenceStore
     public static string DefaultFolder() =>
         Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "corvane");
 
-    public string GetString(string key, string defaultValue = "") =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
+    private Dictionary<string, PreferenceValue> Values => _values ??= Open();
 
-    public void SetString(string key, string value) => _values[key] = PreferenceValue.OfString(value ?? "");
+    public string GetString(string key, string defaultValue = "") =>
+        Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.String ? v.Text! : defaultValue;
+
+    public void SetString(string key, string value) => Values[key] = PreferenceValue.OfString(value ?? "");
 
     public int GetInt(string key, int defaultValue = 0) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Integer : defaultValue;
+        Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Int ? v.Integer : defaultValue;
 
-    public void SetInt(string key, int value) => _values[key] = PreferenceValue.OfInt(value);
+    public void SetInt(string key, int value) => Values[key] = PreferenceValue.OfInt(value);
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        _values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Number : defaultValue;
+        Values.TryGetValue(key, out var v) && v.Kind == PreferenceKind.Float ? v.Number : defaultValue;
 
-    public void SetFloat(string key, float value) => _values[key] = PreferenceValue.OfFloat(value);
+    public void SetFloat(string key, float value) => Values[key] = PreferenceValue.OfFloat(value);
 
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public bool HasKey(string key) => Values.ContainsKey(key);
 
-    public void DeleteKey(string key) => _values.Remove(key);
+    public void DeleteKey(string key) => Values.Remove(key);
 
     public void Save()
     {
-        var bytes = PrefsFileFormat.Write(_values);
+        var bytes = PrefsFileFormat.Write(Values);
         var temp = Path.Combine(FolderPath, $"{FileName}.{Guid.NewGuid():N}{TempSuffix}");
         try
         {
+            Directory.CreateDirectory(FolderPath);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
@@ -81,19 +83,40 @@ public sealed class FilePreferenceStore : IPreferenceStore
         }
     }
 
-    private Dictionary<string, PreferenceValue> ReadFileOrStartEmpty()
+    private Dictionary<string, PreferenceValue> Open()
     {
-        if (!File.Exists(FilePath)) return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         try
         {
-            return PrefsFileFormat.Read(File.ReadAllBytes(FilePath));
+            Directory.CreateDirectory(FolderPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Play goes on from the defaults; every save tells the game that it failed.
+            Log.Error($"FilePreferenceStore. Can't make the folder {FolderPath}: {e.Message.TrimEnd('.')}. Starting from defaults.");
+            return Empty();
+        }
+        DeleteStaleTempFiles();
+        return ReadFileOrStartEmpty();
+    }
+
+    private Dictionary<string, PreferenceValue> ReadFileOrStartEmpty()
+    {
+        if (!File.Exists(FilePath)) return Empty();
+        var problems = new List<string>();
+        try
+        {
+            var values = PrefsFileFormat.Read(File.ReadAllBytes(FilePath), FilePath, problems);
+            foreach (var problem in problems) Log.Error("FilePreferenceStore. " + problem);
+            return values;
         }
         catch (Exception e) when (e is InvalidDataException or IOException or UnauthorizedAccessException)
         {
             Log.Error($"FilePreferenceStore. Can't read {FilePath}: {e.Message.TrimEnd('.')}. {MoveAside()} Starting from defaults.");
-            return new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
+            return Empty();
         }
     }
+
+    private static Dictionary<string, PreferenceValue> Empty() => new(StringComparer.Ordinal);
 
     /// <summary>Moves the unreadable file out of the way under a name no other file has; says what it did.</summary>
     private string MoveAside()
@@ -116,7 +139,14 @@ public sealed class FilePreferenceStore : IPreferenceStore
     // A temporary file left behind is a save that never reached its rename: the file it was meant to replace is whole.
     private void DeleteStaleTempFiles()
     {
-        foreach (var stale in Directory.EnumerateFiles(FolderPath, $"{FileName}.*{TempSuffix}")) TryDelete(stale);
+        try
+        {
+            foreach (var stale in Directory.EnumerateFiles(FolderPath, $"{FileName}.*{TempSuffix}")) TryDelete(stale);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Harmless: they are swept again at the next start.
+        }
     }
 
     private static void TryDelete(string path)

@@ -15,6 +15,10 @@ internal static class PrefsFileFormat
     private const string IntTag = "i";
     private const string FloatTag = "f";
 
+    private const int MaxLoggedValue = 200;
+
+    private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+
     // JSON has no literal for these; they are kept as strings so a stored float always survives a save.
     private static readonly string[] NamedFloats = ["NaN", "Infinity", "-Infinity"];
 
@@ -43,13 +47,19 @@ internal static class PrefsFileFormat
         return buffer.ToArray();
     }
 
-    /// <summary>Reads the file's bytes; anything but the exact shape above fails with <see cref="InvalidDataException"/>.</summary>
-    public static Dictionary<string, PreferenceValue> Read(byte[] bytes)
+    /// <summary>
+    /// Reads the file's bytes (a UTF-8 byte-order mark is allowed); <paramref name="source"/> names the file in the problems. Only a file that is not one JSON object fails, with
+    /// <see cref="InvalidDataException"/>: an entry of another shape is left out and named in
+    /// <paramref name="problems"/>, and a key given twice keeps its later value, as JSON readers do.
+    /// </summary>
+    public static Dictionary<string, PreferenceValue> Read(byte[] bytes, string source, List<string> problems)
     {
+        ReadOnlyMemory<byte> json = bytes;
+        if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
         JsonDocument document;
         try
         {
-            document = JsonDocument.Parse(bytes);
+            document = JsonDocument.Parse(json);
         }
         catch (JsonException e)
         {
@@ -65,9 +75,13 @@ internal static class PrefsFileFormat
             var values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             foreach (var entry in root.EnumerateObject())
             {
-                if (values.ContainsKey(entry.Name))
-                    throw new InvalidDataException($"key \"{entry.Name}\" appears twice");
-                values[entry.Name] = ReadValue(entry.Name, entry.Value);
+                if (!TryReadValue(entry.Value, out var value, out var problem))
+                {
+                    problems.Add($"Skipped the entry \"{entry.Name}\" of {source}: {problem}: {Shorten(entry.Value.GetRawText())}.");
+                    continue;
+                }
+                if (values.ContainsKey(entry.Name)) problems.Add($"The key \"{entry.Name}\" appears twice in {source}; its later value is kept.");
+                values[entry.Name] = value;
             }
             return values;
         }
@@ -97,34 +111,58 @@ internal static class PrefsFileFormat
         writer.WriteEndObject();
     }
 
-    private static PreferenceValue ReadValue(string key, JsonElement element)
+    private static bool TryReadValue(JsonElement element, out PreferenceValue value, out string problem)
     {
+        value = default;
+        problem = "";
         if (element.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException($"the value of \"{key}\" is {element.ValueKind}, not an object");
+        {
+            problem = $"the value is {element.ValueKind}, not an object";
+            return false;
+        }
 
         JsonProperty? only = null;
         foreach (var member in element.EnumerateObject())
         {
-            if (only is not null) throw new InvalidDataException($"the value of \"{key}\" has more than one member");
+            if (only is not null)
+            {
+                problem = "the value has more than one member";
+                return false;
+            }
             only = member;
         }
-        if (only is not { } typed) throw new InvalidDataException($"the value of \"{key}\" is empty");
+        if (only is not { } typed)
+        {
+            problem = "the value is empty";
+            return false;
+        }
 
         var v = typed.Value;
         switch (typed.Name)
         {
             case TextTag when v.ValueKind == JsonValueKind.String:
-                return PreferenceValue.OfString(v.GetString()!);
-            case IntTag when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out var integer):
-                return PreferenceValue.OfInt(integer);
+                value = PreferenceValue.OfString(v.GetString()!);
+                return true;
+            // A whole number written with a fraction or an exponent (5.0, 1e2) is still that number.
+            case IntTag when v.ValueKind == JsonValueKind.Number && v.TryGetDecimal(out var integer)
+                                                                 && decimal.Truncate(integer) == integer && integer is >= int.MinValue and <= int.MaxValue:
+                value = PreferenceValue.OfInt((int)integer);
+                return true;
             case FloatTag when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var number) && float.IsFinite(number):
-                return PreferenceValue.OfFloat(number);
+                value = PreferenceValue.OfFloat(number);
+                return true;
             case FloatTag when v.ValueKind == JsonValueKind.String && NamedFloats.Contains(v.GetString()):
-                return PreferenceValue.OfFloat(float.Parse(v.GetString()!, CultureInfo.InvariantCulture));
+                value = PreferenceValue.OfFloat(float.Parse(v.GetString()!, CultureInfo.InvariantCulture));
+                return true;
             case TextTag or IntTag or FloatTag:
-                throw new InvalidDataException($"the value of \"{key}\" is not a valid \"{typed.Name}\" value: {v.GetRawText()}");
+                problem = $"not a valid \"{typed.Name}\" value";
+                return false;
             default:
-                throw new InvalidDataException($"the value of \"{key}\" has the unknown kind \"{typed.Name}\"");
+                problem = $"the unknown kind \"{typed.Name}\"";
+                return false;
         }
     }
+
+    // The skipped value goes to the log, where the player's data can still be found; a huge one is cut.
+    private static string Shorten(string raw) => raw.Length <= MaxLoggedValue ? raw : raw[..MaxLoggedValue] + "…";
 }

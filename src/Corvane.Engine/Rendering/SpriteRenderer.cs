@@ -11,4 +11,7 @@ public sealed class SpriteRenderer : Component
 
     /// <summary>Size along local x and z in world units.</summary>
     public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>The point of the picture that lies at the object's position, as fractions of its size from its bottom-left corner.</summary>
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
 }

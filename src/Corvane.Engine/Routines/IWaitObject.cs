@@ -4,4 +4,10 @@ namespace Corvane.Engine.Routines;
 public interface IWaitObject
 {
     bool KeepWaiting { get; }
+
+    /// <summary>
+    /// Whether the wait has to be looked at on every frame. A wait that can end only through something a frame does
+    /// (an event published, a routine ending) says false, so a still scene need not run frames for it.
+    /// </summary>
+    bool IsPolled => true;
 }

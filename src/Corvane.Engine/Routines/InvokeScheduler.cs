@@ -34,6 +34,19 @@ public sealed class InvokeScheduler
         return false;
     }
 
+    /// <summary>Seconds of game time until the next call is due; null when none is waiting.</summary>
+    internal float? SecondsUntilDue()
+    {
+        float? soonest = null;
+        foreach (var e in _entries)
+        {
+            if (e.IsCancelled) continue;
+            if (e.Owner.IsDestroyed) return 0f; // dropped on the next frame
+            soonest = FrameDemands.Soonest(soonest, Math.Max(0f, e.DueTime - _clock.Time));
+        }
+        return soonest;
+    }
+
     internal void Run(Action<Exception> onError)
     {
         var count = _entries.Count;

@@ -25,6 +25,9 @@ public sealed class Routine : IWaitObject
 
     public bool KeepWaiting => IsRunning;
 
+    /// <summary>A routine waited for ends in one of its own frames: its own wait says when that is.</summary>
+    public bool IsPolled => false;
+
     public void Stop()
     {
         if (!IsRunning) return;
@@ -44,6 +47,20 @@ public sealed class Routine : IWaitObject
             _ => true,
         };
     }
+
+    /// <summary>
+    /// Seconds of game time until the routine next needs a frame: 0 when it goes on at the next frame or waits on a
+    /// condition looked at every frame, null when it waits for something that only another frame can bring.
+    /// </summary>
+    internal float? SecondsUntilReady(float time) => _wait switch
+    {
+        _ when !IsRunning => null,
+        null => 0f,
+        WaitSeconds => Math.Max(0f, _resumeTime - time),
+        IWaitObject w when !w.KeepWaiting || w.IsPolled => 0f,
+        IWaitObject => null,
+        _ => 0f,
+    };
 
     /// <summary>Runs the routine up to its next wait, or to its end.</summary>
     internal void Step(long frame, float time)

@@ -30,6 +30,21 @@ public sealed class RoutineRunner
             if (r.Owner == owner) r.Stop();
     }
 
+    /// <summary>Seconds of game time until a routine next needs a frame; null when none waits for time or a frame.</summary>
+    internal float? SecondsUntilDue()
+    {
+        float? soonest = null;
+        var time = _clock.Time;
+        foreach (var r in _routines)
+        {
+            if (!r.IsRunning) continue;
+            // One whose owner went away is dropped on the next frame.
+            if (r.Owner.IsDestroyed || !r.Owner.Owner.ActiveInHierarchy) return 0f;
+            soonest = FrameDemands.Soonest(soonest, r.SecondsUntilReady(time));
+        }
+        return soonest;
+    }
+
     internal void Resume(Action<Exception> onError)
     {
         var frame = _clock.FrameCount;

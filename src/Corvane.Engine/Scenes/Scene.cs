@@ -16,6 +16,7 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = new();
     private static readonly Dictionary<Type, bool> FrameCallbackTypes = new();
+    private static readonly Dictionary<Type, bool> UpdatingTypes = new();
 
     private readonly List<Component> _pendingStart = new();
     private readonly List<Component> _updating = new();
@@ -64,6 +65,50 @@ public sealed class Scene
         Invokes.Run(Report);
         RunEndOfFrame();
         RunDestructions();
+    }
+
+    /// <summary>
+    /// Real seconds until the scene next has to run a frame if nothing from outside happens: 0 when the next frame
+    /// must follow at once, null when nothing is due until input arrives. Starts still to run, callbacks and
+    /// destructions queued, routines and delayed calls, and every updating component count (one that is not an
+    /// <see cref="IFrameDemand"/> changes on every frame). Game time is turned into real time by the time scale:
+    /// while the clock stands still, nothing that waits for game time is due.
+    /// </summary>
+    public double? SecondsUntilNextFrame()
+    {
+        if (_endOfFrame.Count > 0 || _destroyComponents.Count > 0 || _destroyObjects.Count > 0) return 0;
+        foreach (var c in _pendingStart)
+            if (!c.IsDestroyed && c.IsActiveAndEnabled) return 0;
+
+        var game = FrameDemands.Soonest(Routines.SecondsUntilDue(), Invokes.SecondsUntilDue());
+        foreach (var c in _updating)
+        {
+            if (game == 0f) return 0;
+            if (c.IsDestroyed || c.IsDestroyPending || !c.IsActiveAndEnabled) continue;
+            if (c is IFrameDemand demand) game = FrameDemands.Soonest(game, demand.SecondsUntilChange());
+            else if (HasUpdate(c.GetType())) return 0;
+        }
+        if (game is not { } seconds) return null;
+        if (seconds <= 0f) return 0;
+        return Clock.TimeScale > 0f ? seconds / Clock.TimeScale : null;
+    }
+
+    /// <summary>
+    /// Runs work that comes from outside the frame (the window's input, script lines) under the frame's own guard:
+    /// an error goes to <see cref="UnhandledError"/> like one of an update. False when it failed.
+    /// </summary>
+    public bool RunGuarded(Action action)
+    {
+        try
+        {
+            action();
+            return true;
+        }
+        catch (Exception e)
+        {
+            Report(e);
+            return false;
+        }
     }
 
     /// <summary>Runs <paramref name="action"/> at the end of the current frame (or of the next, outside a frame).</summary>
@@ -117,6 +162,17 @@ public sealed class Scene
             if (FrameCallbackTypes.TryGetValue(type, out var has)) return has;
             has = Overrides(type, "Start") || Overrides(type, "Update");
             FrameCallbackTypes[type] = has;
+            return has;
+        }
+    }
+
+    private static bool HasUpdate(Type type)
+    {
+        lock (UpdatingTypes)
+        {
+            if (UpdatingTypes.TryGetValue(type, out var has)) return has;
+            has = Overrides(type, "Update");
+            UpdatingTypes[type] = has;
             return has;
         }
     }

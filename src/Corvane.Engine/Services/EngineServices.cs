@@ -17,6 +17,9 @@ public sealed class EngineServices
     public required IAppLifecycle App { get; init; }
     public required ILocalNotifications Notifications { get; init; }
 
+    /// <summary>The system's clipboard; the game's own where the platform has none.</summary>
+    public IClipboard Clipboard { get; init; } = new InMemoryClipboard();
+
     /// <summary>The sound output; silent unless the platform has one.</summary>
     public ISoundPlayer Audio { get; init; } = new SilentSoundPlayer();
 

@@ -10,4 +10,7 @@ public interface IContentLoader
     T LoadConfig<T>(string name);
 
     bool HasConfig(string name);
+
+    /// <summary>Whether the named folder exists, even without records.</summary>
+    bool HasFolder(string folder);
 }

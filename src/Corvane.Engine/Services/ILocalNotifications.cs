@@ -1,10 +1,18 @@
 namespace Corvane.Engine.Services;
 
-/// <summary>Schedules and cancels local notifications.</summary>
+/// <summary>The platform's local notifications: schedules and cancels them, and tells through which one the game was opened.</summary>
 public interface ILocalNotifications
 {
+    /// <summary>Readies the service; the game asks for no channels.</summary>
+    void Initialize();
+
+    /// <summary>Whether the platform lets the game post notifications.</summary>
+    bool IsPermissionGranted { get; }
+
     void Schedule(string id, string title, string body, DateTime fireAt);
     void Cancel(string id);
     void CancelAll();
-    bool IsPermissionGranted { get; }
+
+    /// <summary>The notification the player opened the game with this time, if any.</summary>
+    LocalNotification? GetLastOpenedNotification();
 }

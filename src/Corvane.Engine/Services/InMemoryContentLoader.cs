@@ -14,8 +14,14 @@ public sealed class InMemoryContentLoader : IContentLoader
 
     public InMemoryContentLoader AddRecord(string folder, object record)
     {
-        if (!_folders.TryGetValue(folder, out var list)) _folders[folder] = list = new List<object>();
-        list.Add(record);
+        AddFolder(folder).Add(record);
+        return this;
+    }
+
+    /// <summary>A folder with no records yet.</summary>
+    public InMemoryContentLoader AddEmptyFolder(string folder)
+    {
+        AddFolder(folder);
         return this;
     }
 
@@ -26,4 +32,12 @@ public sealed class InMemoryContentLoader : IContentLoader
         _configs.TryGetValue(name, out var r) && r is T t ? t : throw new FileNotFoundException($"Content record {name} not found.");
 
     public bool HasConfig(string name) => _configs.ContainsKey(name);
+
+    public bool HasFolder(string folder) => _folders.ContainsKey(folder);
+
+    private List<object> AddFolder(string folder)
+    {
+        if (!_folders.TryGetValue(folder, out var list)) _folders[folder] = list = new List<object>();
+        return list;
+    }
 }

@@ -1,10 +1,11 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
 
 namespace Corvane.Engine.Services;
 
 /// <summary>
 /// Records from JSON files under a content folder: a configuration record is <c>name.json</c> at the root; a folder
-/// holds one record per file or a file holding an array of records.
+/// holds one record per file or a file holding an array of records. Enumerations read by name or by number.
 /// </summary>
 public sealed class JsonContentLoader : IContentLoader
 {
@@ -14,6 +15,8 @@ public sealed class JsonContentLoader : IContentLoader
         ReadCommentHandling = JsonCommentHandling.Skip,
         AllowTrailingCommas = true,
         IncludeFields = true,
+        // Enumerations may be written by name ("Hearts") or by value.
+        Converters = { new JsonStringEnumConverter() },
     };
 
     public JsonContentLoader(string root) => Root = root;
@@ -60,4 +63,6 @@ public sealed class JsonContentLoader : IContentLoader
     }
 
     public bool HasConfig(string name) => File.Exists(Path.Combine(Root, name + ".json"));
+
+    public bool HasFolder(string folder) => Directory.Exists(Path.Combine(Root, folder));
 }

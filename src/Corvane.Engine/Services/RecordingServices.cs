@@ -18,6 +18,10 @@ public sealed class RecordingServices : INativeDialogs, IUrlOpener, IAppLifecycl
     public int BackgroundRequests { get; private set; }
     public int TargetFrameRate { get; set; } = 60;
     public bool IsPermissionGranted { get; set; } = true;
+    public int NotificationInitializations { get; private set; }
+
+    /// <summary>What <see cref="GetLastOpenedNotification"/> answers: the notification the game is opened with.</summary>
+    public LocalNotification? OpenedNotification { get; set; }
     public IReadOnlyList<(string Title, string Message, Action<bool> OnAnswer)> Dialogs => _dialogs;
 
     public void ShowTwoButtonDialog(string title, string message, string yesText, string noText, Action<bool> onAnswer) =>
@@ -31,8 +35,17 @@ public sealed class RecordingServices : INativeDialogs, IUrlOpener, IAppLifecycl
         d.OnAnswer(yes);
     }
 
-    public void Open(string url) => OpenedUrls.Add(url);
+    /// <summary>Whether a program takes the URLs opened.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
+    public Task<bool> Open(string url)
+    {
+        OpenedUrls.Add(url);
+        return Task.FromResult(CanOpenUrls);
+    }
     public void MoveToBackground() => BackgroundRequests++;
+    public void Initialize() => NotificationInitializations++;
+    public LocalNotification? GetLastOpenedNotification() => OpenedNotification;
     public void Schedule(string id, string title, string body, DateTime fireAt) => Notifications[id] = (title, body, fireAt);
     public void Cancel(string id) => Notifications.Remove(id);
     public void CancelAll() => Notifications.Clear();

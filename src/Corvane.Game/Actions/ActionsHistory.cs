@@ -4,6 +4,8 @@ namespace Corvane.Game.Actions;
 public sealed class ActionsHistory
 {
     private readonly List<GameAction> _gameActions = new();
+    // Kept as actions come and go, so that a long history costs nothing to ask (a restore adds entries one by one).
+    private int _undoableCount;
 
     public IReadOnlyList<GameAction> GameActions => _gameActions;
 
@@ -15,12 +17,14 @@ public sealed class ActionsHistory
     public void Add(GameAction action)
     {
         _gameActions.Add(action);
+        if (IsUndoable(action)) _undoableCount++;
         RefreshCache();
     }
 
     public void Clear()
     {
         _gameActions.Clear();
+        _undoableCount = 0;
         RefreshCache();
     }
 
@@ -29,19 +33,13 @@ public sealed class ActionsHistory
     {
         var last = _gameActions[^1];
         _gameActions.RemoveAt(_gameActions.Count - 1);
+        if (IsUndoable(last)) _undoableCount--;
         return last;
     }
 
-    public void RefreshCache()
-    {
-        CanUndo = false;
-        foreach (var a in _gameActions)
-            if (a.Creator != ActionCreator.Solver)
-            {
-                CanUndo = true;
-                return;
-            }
-    }
+    public void RefreshCache() => CanUndo = _undoableCount > 0;
+
+    private static bool IsUndoable(GameAction action) => action.Creator != ActionCreator.Solver;
 
     public string Serialize() => string.Join(";", _gameActions.Select(static a => a.SerializedString));
 }

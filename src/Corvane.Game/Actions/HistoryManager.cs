@@ -13,7 +13,8 @@ namespace Corvane.Game.Actions;
 
 /// <summary>
 /// Records every announced action; undoes the last player or hint move together with the solver moves after it,
-/// one step at a time; resets the game to its deal; writes and reads the history text.
+/// one step at a time, and redoes what was undone until a new move is made; resets the game to its deal; writes
+/// and reads the history text.
 /// </summary>
 public sealed class HistoryManager : ManagerBase
 {
@@ -21,6 +22,9 @@ public sealed class HistoryManager : ManagerBase
     public const float UndoStepDelay = 0.1f;
 
     private readonly ActionsHistory _actionsHistory = new();
+    private readonly RedoHistory _redoHistory = new();
+    private Routine? _redoRoutine;
+    private bool _isReplaying;
 
     public CardsManager CardsManager { get; set; } = null!;
     public StatisticsManager? StatisticsManager { get; set; }
@@ -38,12 +42,16 @@ public sealed class HistoryManager : ManagerBase
 
     public void AddGameAction(GameAction action)
     {
+        // A new move, the player's or the solver's, starts a new line: what was undone can't come back.
+        if (!_isReplaying) _redoHistory.Clear();
         _actionsHistory.Add(action);
         MetagameEvents.HistoryChanged.Publish();
     }
 
     public void ClearHistory()
     {
+        StopRedo();
+        _redoHistory.Clear();
         _actionsHistory.Clear();
         MetagameEvents.HistoryChanged.Publish();
     }
@@ -55,9 +63,20 @@ public sealed class HistoryManager : ManagerBase
         if (!IsLocked) StartRoutine(UndoRoutine());
     }
 
+    /// <summary>Something undone since the last new move can be played again.</summary>
+    public bool CanRedo() => _redoHistory.HasGroups;
+
+    /// <summary>Plays the last undone move again, with the solver moves that followed it, one step at a time.</summary>
+    public void Redo()
+    {
+        if (!IsLocked && CanRedo()) _redoRoutine = StartRoutine(RedoRoutine());
+    }
+
     /// <summary>Puts the table back to its deal at once, then plays the deal animation again.</summary>
     public void UndoAll()
     {
+        StopRedo();
+        _redoHistory.Clear();
         while (_actionsHistory.Count > 0) _actionsHistory.RemoveLast().InstantUndo();
         _actionsHistory.RefreshCache();
         foreach (var card in CardsManager.Cards)
@@ -75,6 +94,9 @@ public sealed class HistoryManager : ManagerBase
 
     public string Serialize() => _actionsHistory.Serialize();
 
+    /// <summary>Why the recorded history can't be undone on the table as it lies, or null when it can.</summary>
+    public string? FindUndoMisfit() => StoredHistoryCheck.FindMisfit(_actionsHistory.GameActions, CardsManager);
+
     public List<GameAction> GetActions() => _actionsHistory.GameActions.ToList();
 
     public int GetActionsCount() => _actionsHistory.Count;
@@ -82,6 +104,8 @@ public sealed class HistoryManager : ManagerBase
     /// <summary>Rebuilds the history from its text without executing anything: the table is already laid out.</summary>
     public void InitializeStoredProgress(Progress progress)
     {
+        StopRedo();
+        _redoHistory.Clear();
         _actionsHistory.Clear();
         var text = progress.ActionsHistory;
         if (string.IsNullOrEmpty(text)) return;
@@ -115,7 +139,8 @@ public sealed class HistoryManager : ManagerBase
                 return new ResetRemindedCardsAction(GameAction.ParseCreator(fields[0]), CardsManager.RemainderClosed);
             case "Rev:":
                 RequireFields(entry, fields, 2);
-                if (!int.TryParse(fields[1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var amount))
+                // A draw takes one card, or up to three: nothing else was ever written.
+                if (!int.TryParse(fields[1], NumberStyles.None, CultureInfo.InvariantCulture, out var amount) || amount is < 1 or > 3)
                     throw new FormatException($"Can't parse reveals amount of action string: {entry}");
                 return new RevealRemainderCardAction(GameAction.ParseCreator(fields[0]), CardsManager.RemainderClosed, amount);
             default:
@@ -150,20 +175,70 @@ public sealed class HistoryManager : ManagerBase
     private IEnumerator UndoRoutine()
     {
         ActionsLocker.Lock(this);
-        while (true)
+        var undone = new List<GameAction>();
+        try
         {
-            while (Solver.RunningAnimationsAmount > 0) yield return null;
-            yield return new WaitSeconds(UndoStepDelay);
-            // A history of solver moves alone ends the undo cleanly instead of holding the lock.
-            if (_actionsHistory.Count == 0) break;
-            var action = _actionsHistory.RemoveLast();
-            action.Undo();
-            if (action.Creator != ActionCreator.Solver) break;
+            while (true)
+            {
+                while (Solver.RunningAnimationsAmount > 0) yield return null;
+                yield return new WaitSeconds(UndoStepDelay);
+                // A history of solver moves alone ends the undo cleanly instead of holding the lock.
+                if (_actionsHistory.Count == 0) break;
+                var action = _actionsHistory.RemoveLast();
+                action.Undo();
+                undone.Insert(0, action);
+                if (action.Creator != ActionCreator.Solver) break;
+            }
+            _redoHistory.Push(undone);
+            _actionsHistory.RefreshCache();
+            MetagameEvents.GameStateChanged.Publish();
+            MetagameEvents.UndoDone.Publish();
+            MetagameEvents.HistoryChanged.Publish();
         }
-        _actionsHistory.RefreshCache();
+        finally
+        {
+            // Also when a step fails: a lock left held would refuse every tap, undo and new game until restart.
+            ActionsLocker.UnLock(this);
+        }
+    }
+
+    private IEnumerator RedoRoutine()
+    {
+        ActionsLocker.Lock(this);
+        var group = _redoHistory.Pop();
+        try
+        {
+            for (var i = 0; i < group.Count; i++)
+            {
+                while (Solver.RunningAnimationsAmount > 0) yield return null;
+                if (i > 0) yield return new WaitSeconds(UndoStepDelay);
+                _isReplaying = true;
+                var replayed = RedoHistory.TryReplay(group[i]);
+                _isReplaying = false;
+                if (replayed) continue;
+                // The table no longer matches what was undone: nothing more of it can be replayed.
+                Log.Info("HistoryManager. Redo stopped: the table doesn't fit " + group[i].SerializedString);
+                _redoHistory.Clear();
+                break;
+            }
+        }
+        finally
+        {
+            _isReplaying = false;
+            _redoRoutine = null;
+            ActionsLocker.UnLock(this);
+        }
+        // The solver was refused while the lock was held; it looks at the table now.
         MetagameEvents.GameStateChanged.Publish();
-        MetagameEvents.UndoDone.Publish();
-        MetagameEvents.HistoryChanged.Publish();
+    }
+
+    /// <summary>A new deal or a restart in the middle of a redo ends it and frees the actions.</summary>
+    private void StopRedo()
+    {
+        if (_redoRoutine is not { IsRunning: true } routine) return;
+        routine.Stop();
+        _redoRoutine = null;
+        _isReplaying = false;
         ActionsLocker.UnLock(this);
     }
 }

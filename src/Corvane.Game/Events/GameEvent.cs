@@ -27,7 +27,18 @@ public sealed class GameEvent : GameEventBase
         var slot = BeginWalk();
         try
         {
-            for (; WalkPosition(slot) < _callbacks.Count; AdvanceWalk(slot)) _callbacks[WalkPosition(slot)]();
+            for (; WalkPosition(slot) < _callbacks.Count; AdvanceWalk(slot))
+            {
+                var callback = _callbacks[WalkPosition(slot)];
+                try
+                {
+                    callback();
+                }
+                catch (Exception e)
+                {
+                    ReportFailure(callback, e);
+                }
+            }
         }
         finally
         {

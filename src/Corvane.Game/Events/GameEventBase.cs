@@ -35,6 +35,20 @@ public abstract class GameEventBase
         if (_isLogEnabled) Log.Info(string.Format("Event published: {0}", _logName));
     }
 
+    /// <summary>
+    /// One subscriber's error is its own: it is logged with the subscriber and the event, and the subscribers after
+    /// it still hear the event (a failing statistic must not cost the results screen nor the saved game).
+    /// </summary>
+    private protected void ReportFailure(Delegate callback, Exception e)
+    {
+        var subscriber = callback.Method.DeclaringType is { } type ? $"{type.Name}.{callback.Method.Name}" : callback.Method.Name;
+        Log.Error($"GameEvent. A subscriber of {Name} failed and was skipped: {e} (subscriber {subscriber})");
+    }
+
+    // Events are named in the catalogue; an event of its own (a test's) has no name there.
+    private string Name =>
+        _isLogEnabled ? _logName : MetagameEvents.NameOf(this) ?? "an event";
+
     /// <summary>Removes every subscription carrying the id; the position stays put after a removal.</summary>
     private protected void UnSubscribe<TCallback>(int subscriberId, List<TCallback> callbacks)
     {

@@ -24,7 +24,18 @@ public sealed class GameEvent<TArgs> : GameEventBase
         var slot = BeginWalk();
         try
         {
-            for (; WalkPosition(slot) < _callbacks.Count; AdvanceWalk(slot)) _callbacks[WalkPosition(slot)](eventArgs);
+            for (; WalkPosition(slot) < _callbacks.Count; AdvanceWalk(slot))
+            {
+                var callback = _callbacks[WalkPosition(slot)];
+                try
+                {
+                    callback(eventArgs);
+                }
+                catch (Exception e)
+                {
+                    ReportFailure(callback, e);
+                }
+            }
         }
         finally
         {

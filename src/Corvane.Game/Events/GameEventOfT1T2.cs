@@ -24,7 +24,18 @@ public sealed class GameEvent<TArgs1, TArgs2> : GameEventBase
         var slot = BeginWalk();
         try
         {
-            for (; WalkPosition(slot) < _callbacks.Count; AdvanceWalk(slot)) _callbacks[WalkPosition(slot)](args1, args2);
+            for (; WalkPosition(slot) < _callbacks.Count; AdvanceWalk(slot))
+            {
+                var callback = _callbacks[WalkPosition(slot)];
+                try
+                {
+                    callback(args1, args2);
+                }
+                catch (Exception e)
+                {
+                    ReportFailure(callback, e);
+                }
+            }
         }
         finally
         {

@@ -1,11 +1,11 @@
 using System.Reflection;
+using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame.Build;
 using Corvane.Game.Modes;
 using Corvane.Game.Presentation.Audio;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Views;
-using Corvane.Game.Reminders;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;
 
@@ -116,6 +116,11 @@ public static class MetagameEvents
     public static IEnumerable<GameEventBase> All =>
         typeof(MetagameEvents).GetFields(BindingFlags.Public | BindingFlags.Static)
             .Select(static f => f.GetValue(null)).OfType<GameEventBase>();
+
+    /// <summary>The catalogue's name of an event, for the log; null for an event not in the catalogue.</summary>
+    public static string? NameOf(GameEventBase gameEvent) =>
+        typeof(MetagameEvents).GetFields(BindingFlags.Public | BindingFlags.Static)
+            .FirstOrDefault(f => ReferenceEquals(f.GetValue(null), gameEvent))?.Name;
 
     /// <summary>Removes every subscription of every event: a fresh scene in the same process (tests).</summary>
     public static void ClearAll()

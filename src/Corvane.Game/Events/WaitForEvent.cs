@@ -18,6 +18,9 @@ public sealed class WaitForEvent : IWaitObject
 
     public bool KeepWaiting => !_isPublished;
 
+    /// <summary>Events are published in frames: a still scene need not look for one.</summary>
+    public bool IsPolled => false;
+
     private void OnPublish()
     {
         _isPublished = true;

@@ -18,6 +18,9 @@ public sealed class WaitForEvent<TArgs1, TArgs2> : IWaitObject
 
     public bool KeepWaiting => !_isPublished;
 
+    /// <summary>Events are published in frames: a still scene need not look for one.</summary>
+    public bool IsPolled => false;
+
     private void OnPublish(TArgs1 args1, TArgs2 args2)
     {
         _isPublished = true;

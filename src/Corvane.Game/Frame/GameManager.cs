@@ -19,6 +19,9 @@ namespace Corvane.Game.Frame;
 public sealed class GameManager : ManagerBase
 {
     private Progress? _previousGameProgress;
+
+    // The snapshot was just taken for the new game about to be asked for (the New game button's order).
+    private bool _isSnapshotForNextGame;
     private Routine? _newGameRoutine;
 
     public CardsManager CardsManager { get; set; } = null!;
@@ -43,6 +46,7 @@ public sealed class GameManager : ManagerBase
     {
         this.Subscribe(MetagameEvents.TutorialStarted, InitializeTutorialInitialState);
         this.Subscribe(MetagameEvents.TutorialFinished, Initialize);
+        this.Subscribe(MetagameEvents.CmdStartNewGame, KeepSnapshotOnlyForTheNewGameButton);
         this.Subscribe(MetagameEvents.CmdStartNewGame, StartNewGameForMode);
         this.Subscribe(MetagameEvents.NewGameStarted, OnNewGameStarted);
         this.Subscribe(MetagameEvents.GameStateChanged, SaveProgress);
@@ -70,7 +74,8 @@ public sealed class GameManager : ManagerBase
         StopNewGameRoutine();
         progress.IsThreeCardsMode = GameModeManager.GameMode == GameMode.Standard && GameSettings.IsThreeCardsMode;
         CardsManager.InitializeStoredGame(progress);
-        HistoryManager.InitializeStoredProgress(progress);
+        CardsManager.EnsurePlayableLayout();
+        RestoreHistory(progress);
         StatisticsManager.OnStoredProgressInitialized(progress);
         SetStatisticsModeFacts();
         Progress.WasLoaded = true;
@@ -119,6 +124,27 @@ public sealed class GameManager : ManagerBase
         }
     }
 
+    /// <summary>
+    /// A history that can't be read, or can't be undone on the table it was stored with, costs the player the undo,
+    /// not the game: the table stays and the history goes, so it can't fail again at the next start.
+    /// </summary>
+    private void RestoreHistory(Progress progress)
+    {
+        string? fault;
+        try
+        {
+            HistoryManager.InitializeStoredProgress(progress);
+            fault = HistoryManager.FindUndoMisfit();
+        }
+        catch (Exception e) when (e is FormatException or KeyNotFoundException)
+        {
+            fault = e.Message;
+        }
+        if (fault == null) return;
+        Log.Error($"GameManager. The stored history can't be restored ({fault.TrimEnd('.')}). It is dropped and the game goes on without it.");
+        HistoryManager.ClearHistory();
+    }
+
     private static bool IsUnreadableStoredGame(Exception e) =>
         e is FormatException or KeyNotFoundException or BrokenStoredGameException;
 
@@ -159,8 +185,8 @@ public sealed class GameManager : ManagerBase
     private IEnumerator NewGameRoutine()
     {
         Log.Info("GameManager. StartNewGame.");
-        // The introductory easy game doesn't count in the statistics.
-        if (Progress.IsFirstEasyGame) StatisticsManager.Clear();
+        // The introductory easy game doesn't count in the statistics, also when it was won before a restart.
+        if (Progress.IsFirstEasyGame || StatisticsManager.HasEasyGameWin) StatisticsManager.Clear();
         Progress.IsFirstEasyGame = false;
         yield return CardsManager.GenerateNewGame();
         Progress.WasLoaded = false;
@@ -223,6 +249,8 @@ public sealed class GameManager : ManagerBase
 
     private void OnGameCompleted()
     {
+        // Once a game is won, "Previous game" would go two games back and cost the new streak.
+        DropPreviousGameProgress();
         if (GameModeManager.GameMode == GameMode.Tutorial) return;
         Progress.IsEmpty = true;
         SaveProgress();
@@ -236,6 +264,20 @@ public sealed class GameManager : ManagerBase
         snapshot.PreviousGameWinsInARow = StatisticsManager.WinsInARow;
         snapshot.PreviousGamePlayingSeconds = StatisticsManager.PlayingSeconds;
         _previousGameProgress = snapshot;
+        _isSnapshotForNextGame = true;
+    }
+
+    /// <summary>A new game asked for in any other way (the results' Next, a mode, the settings) leaves no way back.</summary>
+    private void KeepSnapshotOnlyForTheNewGameButton()
+    {
+        if (!_isSnapshotForNextGame) DropPreviousGameProgress();
+        _isSnapshotForNextGame = false;
+    }
+
+    private void DropPreviousGameProgress()
+    {
+        _previousGameProgress = null;
+        _isSnapshotForNextGame = false;
     }
 
     private void LoadPreviousGameProgress()
@@ -257,7 +299,7 @@ public sealed class GameManager : ManagerBase
             if (levels.IsInDezeVuvEvazeGame) levels.SetIndex(levels.CurrentGameType, snapshot.DezeVuvEvazeGameIndex);
         }
         SetStatisticsModeFacts();
-        _previousGameProgress = null;
+        DropPreviousGameProgress();
         // Through the property: the mode comes back without asking for a new game.
         if (DailyChallengeManager is { IsInDailyChallengeGame: true }) GameModeManager.GameMode = GameMode.DailyChallenge;
         else if (DezeVuvEvazeManager is { IsInDezeVuvEvazeGame: true }) GameModeManager.GameMode = GameMode.DezeVuvEvaze;

@@ -8,14 +8,19 @@ using Corvane.Game.Events;
 using Corvane.Game.Frame.Persistence;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Generator;
+using Corvane.Game.Modes.DailyChallenge;
+using Corvane.Game.Modes.DezeVuvEvaze;
 using Corvane.Game.Presentation.Audio;
 using Corvane.Game.Presentation.Effects;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Text;
 using Corvane.Game.Presentation.Views;
+using Corvane.Game.Reminders;
 using Corvane.Game.Rules;
+using Corvane.Game.Rules.Keyboard;
 using Corvane.Game.Scoring;
 using Corvane.Game.Table;
+using Corvane.Game.Tutorial;
 
 namespace Corvane.Game.Frame;
 
@@ -42,12 +47,15 @@ public sealed class MainScene
     public CardsManager CardsManager { get; private set; } = null!;
     public HistoryManager HistoryManager { get; private set; } = null!;
     public StatisticsManager StatisticsManager { get; private set; } = null!;
+    public GamesTally GamesTally { get; private set; } = null!;
     public CardsShuffleAnimator CardsShuffleAnimator { get; private set; } = null!;
     public EventsDetector EventsDetector { get; private set; } = null!;
     public HintsManager HintsManager { get; private set; } = null!;
     public HintCounter HintCounter { get; private set; } = null!;
     public Solver Solver { get; private set; } = null!;
     public ManualSolver ManualSolver { get; private set; } = null!;
+    public KeptTableCommand KeptTableCommand { get; private set; } = null!;
+    public KeyboardFocus KeyboardFocus { get; private set; } = null!;
     public InputManager InputManager { get; private set; } = null!;
     public TouchManager TouchManager { get; private set; } = null!;
 
@@ -67,12 +75,22 @@ public sealed class MainScene
     public GameManager GameManager { get; private set; } = null!;
     public WinnableDealsManager WinnableDealsManager { get; private set; } = null!;
 
+    public TipManager TipManager { get; private set; } = null!;
+
+    /// <summary>The reminders; the Android build's manager removes itself at once.</summary>
+    public NotificationManager NotificationManager { get; private set; } = null!;
+
+    // The special modes.
+    public DailyChallengeManager DailyChallengeManager { get; private set; } = null!;
+    public DezeVuvEvazeManager DezeVuvEvazeManager { get; private set; } = null!;
+    public GameModeButtonAlternationManager GameModeButtonAlternationManager { get; private set; } = null!;
+
     public static MainScene Build(EngineServices services, MainSceneOptions options)
     {
         ResetProcessState();
         PrefsMapper.Store = services.Preferences;
         SharedProgress.Loader = Progress.Load;
-        Static.Configure(services.Content, options.GameType, options.BuildMode);
+        Static.Configure(services.Content, options.GameType, options.BuildMode, options.Platform);
         var scene = new Scene(options.Random, options.Screen) { Services = services };
         RandomUtil.Source = scene.Random;
         Loc.Service = services.Localization;
@@ -83,6 +101,7 @@ public sealed class MainScene
         main.BuildFlow(services);
         main.BuildSolver();
         main.BuildLayout(services);
+        main.BuildTipsAndReminders(services);
         main.Views = ViewsBuilder.Build(main, services, main.TableElements, options.StartsFlow);
         return main;
     }
@@ -162,10 +181,12 @@ public sealed class MainScene
         HintCounter.HintsManager = HintsManager;
         ManualSolver = managers.CreateChild("ManualSolver").AddComponent<ManualSolver>();
         ManualSolver.CardsManager = CardsManager;
+        KeptTableCommand = managers.CreateChild("KeptTableCommand").AddComponent<KeptTableCommand>();
         InputManager = managers.CreateChild("InputManager").AddComponent<InputManager>();
         InputManager.CardsManager = CardsManager;
         InputManager.Camera = Camera;
         TouchManager = managers.CreateChild("TouchManager").AddComponent<TouchManager>();
+        KeyboardFocus = managers.CreateChild("KeyboardFocus").AddComponent(new KeyboardFocus { CardsManager = CardsManager });
         foreach (var card in CardsManager.Cards) card.DragInput = InputManager;
     }
 
@@ -198,7 +219,26 @@ public sealed class MainScene
         });
     }
 
-    /// <summary>The game flow's managers: the mode, the flow itself, the statistics' references.</summary>
+    private void BuildTipsAndReminders(EngineServices services)
+    {
+        var managers = Scene.Find("Managers")!;
+        TipManager = managers.CreateChild("TipManager").AddComponent(new TipManager
+        {
+            TipDataRelease = services.Content.LoadConfig<TipData>(TipManager.ReleaseDataName),
+            TipDataDebug = services.Content.LoadConfig<TipData>(TipManager.DevelopmentDataName),
+        });
+        NotificationManager = managers.CreateChild("NotificationManager").AddComponent(new NotificationManager
+        {
+            Notifications = services.Notifications,
+            Clock = services.Calendar,
+        });
+    }
+
+    /// <summary>
+    /// The game flow's managers: the mode, the special modes, the flow itself, the statistics' references. The
+    /// special modes come before the flow, so that a new game of another mode has ended theirs before the flow
+    /// stores the new game.
+    /// </summary>
     private void BuildFlow(EngineServices services)
     {
         var managers = Scene.Find("Managers")!;
@@ -206,15 +246,27 @@ public sealed class MainScene
         bootstrap.Register();
         GameSettings.Get().IsFirstLaunch = FirstLaunchRecord.CheckFirstLaunch();
         GameModeManager = managers.CreateChild("GameModeManager").AddComponent<GameModeManager>();
+        BuildModes(managers, services);
         StatisticsManager.HistoryManager = HistoryManager;
         StatisticsManager.GameModeManager = GameModeManager;
+        StatisticsManager.DailyChallengeManager = DailyChallengeManager;
+        StatisticsManager.DezeVuvEvazeManager = DezeVuvEvazeManager;
         StatisticsManager.RemainderOpened = CardsManager.RemainderOpened;
+        GamesTally = managers.CreateChild("GamesTally").AddComponent(new GamesTally
+        {
+            StatisticsManager = StatisticsManager,
+            HistoryManager = HistoryManager,
+            GameModeManager = GameModeManager,
+            RemainderOpened = CardsManager.RemainderOpened,
+        });
         GameManager = managers.CreateChild("GameManager").AddComponent(new GameManager
         {
             CardsManager = CardsManager,
             HistoryManager = HistoryManager,
             StatisticsManager = StatisticsManager,
             GameModeManager = GameModeManager,
+            DailyChallengeManager = DailyChallengeManager,
+            DezeVuvEvazeManager = DezeVuvEvazeManager,
             EasyInitialState = services.Content.LoadConfig<InitialState>(EasyInitialStateName),
             TutorialInitialState = services.Content.HasConfig(TutorialInitialStateName)
                 ? services.Content.LoadConfig<InitialState>(TutorialInitialStateName)
@@ -222,5 +274,22 @@ public sealed class MainScene
         });
         WinnableDealsManager = managers.CreateChild("WinnableDealsManager").AddComponent(new WinnableDealsManager { GameModeManager = GameModeManager });
         CardsManager.WinnableDeals = WinnableDealsManager;
+    }
+
+    /// <summary>The daily challenge and Deze vuv Evaze; each puts its mode back when it finds a game of its own stored.</summary>
+    private void BuildModes(SceneObject managers, EngineServices services)
+    {
+        DailyChallengeManager = managers.CreateChild("DailyChallengeManager").AddComponent(new DailyChallengeManager
+        {
+            GameModeManager = GameModeManager,
+            Content = services.Content,
+            Calendar = services.Calendar,
+        });
+        DezeVuvEvazeManager = managers.CreateChild("DezeVuvEvazeManager").AddComponent(new DezeVuvEvazeManager
+        {
+            GameModeManager = GameModeManager,
+            Content = services.Content,
+        });
+        GameModeButtonAlternationManager = managers.CreateChild("GameModeButtonAlternationManager").AddComponent<GameModeButtonAlternationManager>();
     }
 }

@@ -12,6 +12,9 @@ public sealed record MainSceneOptions
     public TargetGameType? GameType { get; init; }
     public Build.BuildMode? BuildMode { get; init; }
 
+    /// <summary>The platform in place of the build state's: the desktop is the Android build, tests also run the other.</summary>
+    public Build.TargetPlatform? Platform { get; init; }
+
     /// <summary>
     /// Start on the welcome screen, which starts the game flow. Switched off, the scene starts on the gameplay
     /// screen with no game set up: tests that lay out their own tables.

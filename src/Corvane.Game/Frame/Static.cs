@@ -19,12 +19,14 @@ public static class Static
     private static DebugParameters? _debugParameters;
     private static IReadOnlyList<OfflineAd>? _offlineAds;
 
-    /// <summary>Sets where records come from; a variant given here replaces the one of the build state.</summary>
-    public static void Configure(IContentLoader content, TargetGameType? gameTypeOverride = null, BuildMode? buildModeOverride = null)
+    /// <summary>Sets where records come from; a variant, build mode or platform given here replaces the build state's.</summary>
+    public static void Configure(IContentLoader content, TargetGameType? gameTypeOverride = null, BuildMode? buildModeOverride = null,
+        TargetPlatform? platformOverride = null)
     {
         _content = content;
         _gameTypeOverride = gameTypeOverride;
         _buildModeOverride = buildModeOverride;
+        _platformOverride = platformOverride;
         _buildState = null;
         _gameParameters = null;
         _gameTypeParameters = null;
@@ -33,6 +35,7 @@ public static class Static
     }
 
     private static BuildMode? _buildModeOverride;
+    private static TargetPlatform? _platformOverride;
 
     public static IContentLoader Content => _content ?? throw new InvalidOperationException("Static is not configured with a content loader.");
 
@@ -44,6 +47,7 @@ public static class Static
             var state = Content.LoadConfig<BuildState>("BuildState");
             if (_gameTypeOverride is { } type) state = state with { ActiveBuildTarget = state.ActiveBuildTarget with { TargetGameType = type } };
             if (_buildModeOverride is { } mode) state = state with { ActiveBuildMode = mode };
+            if (_platformOverride is { } platform) state = state with { ActiveBuildTarget = state.ActiveBuildTarget with { Platform = platform } };
             _buildState = state;
             Log.Info($"Build State is loaded, buildTarget: {state.ActiveBuildTarget.Name}, buildMode: {state.ActiveBuildMode}");
             return state;

@@ -1,3 +1,4 @@
+using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
@@ -8,11 +9,14 @@ namespace Corvane.Game.Rules;
 /// <summary>
 /// Turns the table's low-level events into the situations that sound, effects, the win and the modes react to:
 /// Aces and Kings turned up or placed, cards placed on foundations, cards turned up on piles, and the win state,
-/// reached when every pile card lies face up. It only announces; it never changes the table.
+/// reached when every pile card lies face up. It only announces; it never changes the table. A stored or prepared
+/// table that is already won (the player quit during the win ending, which is not saved) is announced too, so the
+/// ending plays again and the win is counted.
 /// </summary>
 public sealed class EventsDetector : ManagerBase
 {
     private bool _wereAllKingsPlaced;
+    private int _gameNumber;
 
     public CardsManager CardsManager { get; set; } = null!;
 
@@ -31,7 +35,20 @@ public sealed class EventsDetector : ManagerBase
 
     public bool AreAllKingsPlaced() => CardsManager.Cards.Count(static c => c.Rank == CardRank.King && IsKingPlaced(c)) == 4;
 
-    public void OnNewGameStarted() => _wereAllKingsPlaced = AreAllKingsPlaced();
+    public void OnNewGameStarted()
+    {
+        _wereAllKingsPlaced = AreAllKingsPlaced();
+        var game = ++_gameNumber;
+        // After every subscriber has set up the new game (the solver starts its run last), so the win stops it.
+        if (Progress.WasLoaded && AreAllPileCardsOpened()) Scene.AtEndOfFrame(() => AnnounceLoadedWin(game));
+    }
+
+    private void AnnounceLoadedWin(int game)
+    {
+        if (game != _gameNumber || !AreAllPileCardsOpened()) return;
+        Log.Info("EventsDetector. The game set up is already won.");
+        MetagameEvents.WinStateDetected.Publish();
+    }
 
     public void OnCardMoveStarted(MoveCardAction action)
     {

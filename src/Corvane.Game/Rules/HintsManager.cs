@@ -102,14 +102,20 @@ public sealed class HintsManager : SolverBase
     public IEnumerator ShowRemainderCardMove(Card card)
     {
         ActionsLocker.Lock(this);
-        yield return IterateReminderWhileCardOnTop(card);
-        if (_isCardOnTop)
+        try
         {
-            var targets = GetPossiblePileTargets(card);
-            CardsStack? target = targets.Count > 0 ? RandomUtil.NextItem(targets) : GetTargetFoundation(card);
-            if (target != null) ActionsPublisher.RaiseMoveCardAction(ActionCreator.Hint, card, target, isFastMove: false);
+            yield return IterateReminderWhileCardOnTop(card);
+            if (_isCardOnTop)
+            {
+                var targets = GetPossiblePileTargets(card);
+                CardsStack? target = targets.Count > 0 ? RandomUtil.NextItem(targets) : GetTargetFoundation(card);
+                if (target != null) ActionsPublisher.RaiseMoveCardAction(ActionCreator.Hint, card, target, isFastMove: false);
+            }
         }
-        ActionsLocker.UnLock(this);
+        finally
+        {
+            ActionsLocker.UnLock(this);
+        }
         // The solver was refused while the lock was held; this lets it look at the table now.
         MetagameEvents.GameStateChanged.Publish();
     }

@@ -9,7 +9,10 @@ namespace Corvane.Game.Rules;
 
 /// <summary>
 /// Drag and drop: one card at a time (with the cards on it) follows the pointer at a height above the table and is
-/// dropped on a pile or a foundation. An illegal drop publishes nothing: the run glides back to its place.
+/// dropped on a pile or a foundation: the legal one the card covers most, else the one under the pointer
+/// (<see cref="DropTarget"/>). An illegal drop publishes nothing: the run glides back to its place. No drag starts
+/// while the game's own sequences hold the actions back, and a drop moves only what was lifted, from where it was
+/// lifted.
 /// </summary>
 public sealed class InputManager : ManagerBase, ICardDragInput
 {
@@ -17,6 +20,7 @@ public sealed class InputManager : ManagerBase, ICardDragInput
 
     private readonly List<HitArea> _cardColliders = new();
     private Card? _draggingCard;
+    private CardsStack? _dragSource;
     private Vector3 _beginDragOffset;
 
     public CardsManager CardsManager { get; set; } = null!;
@@ -47,6 +51,12 @@ public sealed class InputManager : ManagerBase, ICardDragInput
 
     void ICardDragInput.OnEndDrag(Card card, PointerEventData eventData) => EndDrag(card, eventData);
 
+    /// <summary>A card of the lifted run is being put back to rest (a new deal, undo-all): the drag ends, moving nothing.</summary>
+    public void CancelDrag(Card card)
+    {
+        if (_draggingCard is { } dragged && (dragged == card || dragged.LiftedRun.Contains(card))) ClearDraggingState(realign: false);
+    }
+
     protected override void Awake()
     {
         _instance = this;
@@ -64,9 +74,11 @@ public sealed class InputManager : ManagerBase, ICardDragInput
 
     private void BeginDrag(Card card, PointerEventData eventData)
     {
-        if (_draggingCard != null || !card.CanDrag()) return;
+        // Taps are refused while the lock is held; a drag must be too, or it races the solver, a hint or the deal.
+        if (_draggingCard != null || ActionsLocker.IsLocked || !card.CanDrag()) return;
         if (_cardColliders.Count == 0) CollectCardColliders();
         _draggingCard = card;
+        _dragSource = card.Stack;
         var position = card.Transform.Position;
         var point = GetDragPoint(eventData);
         _beginDragOffset = new Vector3(point.X - position.X, 0f, point.Z - position.Z);
@@ -85,11 +97,13 @@ public sealed class InputManager : ManagerBase, ICardDragInput
     private void EndDrag(Card card, PointerEventData eventData)
     {
         if (card != _draggingCard) return;
-        var isMoved = false;
-        if (GetDropTargetAs<Pile>(eventData) is { } pile && pile.CanPutAbove(card))
-            isMoved = ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, card, pile, isFastMove: true);
-        if (!isMoved && GetDropTargetAs<Foundation>(eventData) is { } foundation && foundation.CanPutCardAbove(card))
-            isMoved = ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, card, foundation, isFastMove: true);
+        if (!IsStillAsLifted(card))
+        {
+            ClearDraggingState(realign: true);
+            return;
+        }
+        var target = DropTarget.Choose(card, CardsManager, GetDropTargetAs<Pile>(eventData), GetDropTargetAs<Foundation>(eventData));
+        var isMoved = target != null && ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, card, target, isFastMove: true);
         ClearDraggingState(realign: !isMoved);
     }
 
@@ -101,12 +115,17 @@ public sealed class InputManager : ManagerBase, ICardDragInput
     {
         if (_draggingCard is not { } card) return;
         _draggingCard = null;
+        _dragSource = null;
         SetCardCollidersEnabled(true);
         if (realign) card.Stack?.AlignWithAnimation();
         card.EndDragAnimation();
     }
 
     private void OnFocusChanged(bool hasFocus) => ClearDraggingState(realign: true);
+
+    /// <summary>Something else moved the card or its run while it was dragged (a hint, say): the drop is void.</summary>
+    private bool IsStillAsLifted(Card card) =>
+        card.Stack == _dragSource && card.CanDrag() && card.GetCardsBelowAndThis().SequenceEqual(card.LiftedRun);
 
     private Vector3 GetDragPoint(PointerEventData eventData)
     {

@@ -8,7 +8,8 @@ namespace Corvane.Game.Rules;
 
 /// <summary>
 /// Tap to move: a tapped card goes to a legal place chosen by the game, a face-down top card turns over, and a
-/// tapped stock draws. A tap that finds no place shows the refusal on the card.
+/// tapped stock draws. A tap that finds no place shows the refusal on the card. A tap that comes while automatic play
+/// holds the action lock is kept and carried out when the lock frees (<see cref="KeptTableCommand"/>).
 /// </summary>
 public sealed class ManualSolver : SolverBase
 {
@@ -19,16 +20,34 @@ public sealed class ManualSolver : SolverBase
     public void OnCardClicked(Card card)
     {
         if (card.Stack is RemainderOpened && !card.IsTop()) return;
-        if (ActionsLocker.IsLocked) return;
-        if (card.IsTop() && card.IsClosed)
-        {
-            if (card.Stack is Pile) ActionsPublisher.RaiseOpenCardAction(ActionCreator.Player, card);
-            else if (card.Stack is RemainderClosed stock) ActionsPublisher.RaiseRevealRemainderCardAction(ActionCreator.Player, stock);
-            return;
-        }
-        if (TryMoveCard(card)) return;
+        if (KeptTableCommand.KeepWhileLocked(() => KeptTap(card))) return;
+        if (TryTurnOrDraw(card) || TryMoveCard(card)) return;
         MetagameEvents.CardNotMoved.Publish();
         if (card.IsOpened) ShowRefusal(card);
+    }
+
+    /// <summary>A face-down top card turns over on a pile and draws on the stock; nothing else happens then.</summary>
+    private static bool TryTurnOrDraw(Card card)
+    {
+        if (!card.IsTop() || card.IsOpened) return false;
+        if (card.Stack is Pile) ActionsPublisher.RaiseOpenCardAction(ActionCreator.Player, card);
+        else if (card.Stack is RemainderClosed stock) ActionsPublisher.RaiseRevealRemainderCardAction(ActionCreator.Player, stock);
+        return true;
+    }
+
+    /// <summary>
+    /// The tap as it waits for the lock: it still stands while the card lies where it lay, face and place unchanged,
+    /// and runs once the card rests. Carried out late it shows no refusal: the table moved on meanwhile.
+    /// </summary>
+    private TableCommand KeptTap(Card card)
+    {
+        var stack = card.Stack;
+        var isOpened = card.IsOpened;
+        var isTop = card.IsTop();
+        return new TableCommand($"tap on {card.Id}",
+            () => card.Stack == stack && card.IsOpened == isOpened && card.IsTop() == isTop,
+            () => !card.IsInputLocked,
+            () => _ = TryTurnOrDraw(card) || TryMoveCard(card));
     }
 
     /// <summary>A pile card tries its foundation first, a waste card a pile first; a foundation card only a pile.</summary>

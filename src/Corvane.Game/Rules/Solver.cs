@@ -1,8 +1,10 @@
 using System.Collections;
 using Corvane.Engine.Randomness;
 using Corvane.Engine.Routines;
+using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Table;
 
@@ -13,8 +15,8 @@ namespace Corvane.Game.Rules;
 /// each move, until none applies: with automatic solving off it only turns face-down pile tops, with it on it also
 /// sends Aces and safe low cards up, and the developer mode plays the whole game. Each run first checks whether
 /// the player has any move left and announces <c>NoMoreMovesDetected</c> when not.
-/// It also owns the count of card animations running on the table. The count is not clamped: readers test
-/// "at most 0" or "above 0", never "equals 0", since a decrease without its increase makes it negative.
+/// It also owns the count of card animations running on the table: the cards raise and lower it once per animation
+/// entry they own, so it is exactly the number of entries running and never goes below 0.
 /// </summary>
 public sealed class Solver : SolverBase
 {
@@ -29,6 +31,12 @@ public sealed class Solver : SolverBase
 
     public static void DecreaseRunningAnimationsAmount(string cardName, string animationName)
     {
+        // Below 0 every "no card moves" gate would open while cards still move.
+        if (RunningAnimationsAmount <= 0)
+        {
+            Log.Error($"Solver. The running animations count would go below 0: {animationName} of {cardName} ended without its start.");
+            return;
+        }
         RunningAnimationsAmount--;
     }
 
@@ -56,6 +64,8 @@ public sealed class Solver : SolverBase
         this.Subscribe(MetagameEvents.NewGameStarted, OnNewGameStarted);
         this.Subscribe(MetagameEvents.GameStateChanged, Run);
         this.Subscribe(MetagameEvents.WinStateDetected, OnWinStateDetected);
+        // The deal is back on the table: nothing is won any more, and the solver plays again.
+        this.Subscribe(MetagameEvents.UndoAllDone, () => _isWinStateDetected = false);
     }
 
     protected override void OnDestroy()
@@ -81,11 +91,17 @@ public sealed class Solver : SolverBase
         StopRun();
     }
 
+    /// <summary>
+    /// The automatic play of the whole game is a developer option: it is stored with the settings, but a run
+    /// without the developer tools (a production build without <c>--dev</c>) must never play the player's game.
+    /// </summary>
+    public bool IsMegaSolveInForce => GameSettings.IsMegaSolveEnabled && Mode == BuildMode.Development;
+
     /// <summary>The list for the settings as they are now.</summary>
     public IReadOnlyList<SolverRule> GetRules()
     {
         if (_megaSolveRulesSequence == null) CreateRules();
-        if (GameSettings.IsMegaSolveEnabled) return _megaSolveRulesSequence!;
+        if (IsMegaSolveInForce) return _megaSolveRulesSequence!;
         return GameSettings.IsCorvaneSolveEnabled ? _corvaneSolveRulesSequence! : _noAnySolveRulesSequence!;
     }
 
@@ -142,7 +158,10 @@ public sealed class Solver : SolverBase
         return false;
     }
 
-    /// <summary>A foundation's top card comes back to a pile when the run of another pile could then be laid on it.</summary>
+    /// <summary>
+    /// A foundation's top card comes back to a pile when the run of another pile, or the waste's top card, could then
+    /// be laid on it.
+    /// </summary>
     public bool ApplyMoveFromFoundationToPileRule()
     {
         foreach (var foundation in CardsManager.Foundations)
@@ -158,6 +177,10 @@ public sealed class Solver : SolverBase
                     if (Pile.IsPassPilePutCondition(card, other.GetRootDragCard()))
                         return ActionsPublisher.RaiseMoveCardAction(ActionCreator.Solver, card, pile, isFastMove: false);
                 }
+                // The waste's top card could follow it there, as the hints' move back counts it.
+                var waste = CardsManager.RemainderOpened;
+                if (waste.HasCards && Pile.IsPassPilePutCondition(card, waste.TopCard))
+                    return ActionsPublisher.RaiseMoveCardAction(ActionCreator.Solver, card, pile, isFastMove: false);
             }
         }
         return false;
@@ -185,20 +208,28 @@ public sealed class Solver : SolverBase
     public IEnumerator TryFindMoves()
     {
         ActionsLocker.Lock(this);
-        while (RunningAnimationsAmount > 0) yield return null;
-        var hasMoves = HintsManager.HasPossibleMoves();
+        var hasMoves = false;
         var isMoved = false;
-        if (hasMoves)
+        try
         {
-            while (MakeMove() is { } rule)
+            while (RunningAnimationsAmount > 0) yield return null;
+            hasMoves = HintsManager.HasPossibleMoves();
+            if (hasMoves)
             {
-                isMoved = true;
-                yield return new WaitSeconds(rule.AnimationDuration);
+                while (MakeMove() is { } rule)
+                {
+                    isMoved = true;
+                    yield return new WaitSeconds(rule.AnimationDuration);
+                }
             }
         }
-        ActionsLocker.UnLock(this);
+        finally
+        {
+            // Also when a rule fails: a lock left held would refuse every tap, undo and hint for the rest of the run.
+            ActionsLocker.UnLock(this);
+        }
         if (!hasMoves) MetagameEvents.NoMoreMovesDetected.Publish();
-        else if (isMoved && GameSettings.IsMegaSolveEnabled) Run();
+        else if (isMoved && IsMegaSolveInForce) Run();
     }
 
     private void StopRun()

@@ -143,7 +143,8 @@ public abstract class SolverBase : ManagerBase
 
     /// <summary>
     /// Per foundation at most one move: its top card back to the first pile that takes it, when the run of some
-    /// other pile could then be laid on it. The move reads the foundation's top card when it runs.
+    /// other pile, or the waste's top card, could then be laid on it. The move reads the foundation's top card when
+    /// it runs.
     /// </summary>
     public List<DeferredMove> FindMoveBackFromFoundationMoves()
     {
@@ -154,18 +155,27 @@ public abstract class SolverBase : ManagerBase
             if (foundation.IsEmpty) continue;
             var card = foundation.TopCard;
             var targets = GetPossiblePileTargets(card);
-            if (targets.Count == 0) continue;
-            foreach (var pile in CardsManager.Piles)
-            {
-                if (pile.IsEmpty || pile.TopCard.IsClosed || targets.Contains(pile)) continue;
-                if (!Pile.IsPassPilePutCondition(card, pile.GetRootDragCard())) continue;
-                var target = targets[0];
-                moves.Add(() => foundation.HasCards
-                    && ActionsPublisher.RaiseMoveCardAction(creator, foundation.TopCard, target, isFastMove: false));
-                break;
-            }
+            if (targets.Count == 0 || !IsWorthTakingBack(card, targets)) continue;
+            var target = targets[0];
+            moves.Add(() => foundation.HasCards
+                && ActionsPublisher.RaiseMoveCardAction(creator, foundation.TopCard, target, isFastMove: false));
         }
         return moves;
+    }
+
+    /// <summary>
+    /// Some card could be laid on the card once it is back on a pile: the run of a pile it won't go to, or the
+    /// waste's top card (a move back to let a waste card out is a line of play too, not a dead end).
+    /// </summary>
+    private bool IsWorthTakingBack(Card card, List<Pile> targets)
+    {
+        foreach (var pile in CardsManager.Piles)
+        {
+            if (pile.IsEmpty || pile.TopCard.IsClosed || targets.Contains(pile)) continue;
+            if (Pile.IsPassPilePutCondition(card, pile.GetRootDragCard())) return true;
+        }
+        var waste = CardsManager.RemainderOpened;
+        return waste.HasCards && Pile.IsPassPilePutCondition(card, waste.TopCard);
     }
 
     /// <summary>In the tutorial a pile it has locked refuses moves.</summary>

@@ -10,7 +10,7 @@ namespace Corvane.Game.Scoring;
 /// Moves one results panel by its animator's state: the panel rises and fades in, its rows follow one after the
 /// other, the streak badge or the new-rank box pops up after the entrance, and the panel fades out on "Hide".
 /// </summary>
-public sealed class CongratsPanelMotion : Component
+public sealed class CongratsPanelMotion : Component, IFrameDemand
 {
     private const float Rise = 60f;
     private const float RowFade = 0.35f;
@@ -30,7 +30,18 @@ public sealed class CongratsPanelMotion : Component
         _offsetMax = Panel.OffsetMax;
     }
 
-    protected override void Update()
+    /// <summary>The panel follows its animator, which asks for the frames while it plays.</summary>
+    public float? SecondsUntilChange() => null;
+
+    /// <summary>
+    /// Posed at once when the screen appears, so that its first frame is the entrance's first, not the panel as the
+    /// last showing left it.
+    /// </summary>
+    protected override void OnEnable() => Apply();
+
+    protected override void Update() => Apply();
+
+    private void Apply()
     {
         var state = Animator.CurrentState;
         var t = Math.Clamp(Animator.NormalizedTime, 0f, 1f);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
@@ -15,7 +16,7 @@ namespace Corvane.Game.Scoring;
 /// and all time, the averages and the wins in a row, and publishes the result of a won game. Records and averages
 /// count standard games only.
 /// </summary>
-public sealed class StatisticsManager : ManagerBase
+public sealed class StatisticsManager : ManagerBase, IFrameDemand
 {
     public const string TimeTerm = "main_info_time";
     public const string MovesTerm = "main_info_moves";
@@ -46,6 +47,19 @@ public sealed class StatisticsManager : ManagerBase
     [PrefsField] public int SolvedGamesAmount { get; set; }
     [PrefsField] public int WinsInARow { get; set; }
 
+    /// <summary>
+    /// The records hold the win of the introductory easy game, which the next new game clears. Kept here because the
+    /// saved game, which says that it was the easy game, is deleted when it is won.
+    /// </summary>
+    [PrefsField] public bool HasEasyGameWin { get; set; }
+
+    /// <summary>
+    /// The years of the last resets: a week or month number alone is the same a year later. A store without them
+    /// (an older version) is taken as of this year.
+    /// </summary>
+    [PrefsField] public int LastResetWeekYear { get; set; }
+    [PrefsField] public int LastResetMonthYear { get; set; }
+
     public HistoryManager? HistoryManager { get; set; }
     public GameModeManager? GameModeManager { get; set; }
     public IDailyChallengeManager? DailyChallengeManager { get; set; }
@@ -62,6 +76,15 @@ public sealed class StatisticsManager : ManagerBase
 
     /// <summary>The clock runs: from a new game until it is won or abandoned.</summary>
     public bool IsRunning => _isRunning;
+
+    /// <summary>A full screen lies over the table; the clock stands still meanwhile.</summary>
+    public Func<bool>? IsTableCovered { get; set; }
+
+    /// <summary>
+    /// The clock stands still while the player can't see the table: the window has lost its focus or is minimised, or
+    /// a full screen covers the table.
+    /// </summary>
+    public bool IsPaused => !Scene.Screen.HasFocus || IsTableCovered?.Invoke() == true;
 
     /// <summary>Whether the strip of time, moves and score is shown.</summary>
     public bool IsStatisticsShown { get; private set; }
@@ -86,6 +109,9 @@ public sealed class StatisticsManager : ManagerBase
 
         SetStartValues();
         PrefsMapper.Load(this);
+        KeepStoredValuesInRange();
+        // Also when no stored game comes back: the records of last week must not stand for this one.
+        ResetTemporaryBestSeconds();
         RefreshMovesAndScore();
     }
 
@@ -96,9 +122,19 @@ public sealed class StatisticsManager : ManagerBase
         if (_localization != null) _localization.LanguageChanged -= RefreshTexts;
     }
 
+    /// <summary>Game seconds until the clock's text shows the next second; null while the clock stands.</summary>
+    public float? SecondsUntilTimeTextChanges()
+    {
+        if (!_isRunning || GameModeManager?.GameMode == GameMode.Tutorial) return null;
+        return Math.Max(0f, WholeSeconds(PlayingSeconds) + 1 - PlayingSeconds);
+    }
+
+    /// <summary>The clock counts whatever the step, so nothing here needs a frame of its own.</summary>
+    public float? SecondsUntilChange() => null;
+
     protected override void Update()
     {
-        if (!_isRunning || GameModeManager?.GameMode == GameMode.Tutorial) return;
+        if (!_isRunning || IsPaused || GameModeManager?.GameMode == GameMode.Tutorial) return;
         PlayingSeconds += Scene.Clock.DeltaTime;
         var s = WholeSeconds(PlayingSeconds);
         if (s / 60 == Minutes && s % 60 == Seconds) return;
@@ -190,8 +226,9 @@ public sealed class StatisticsManager : ManagerBase
         SolvedGamesAmount = 0;
         BestSecondsForWeek = BestSecondsForMonth = BestSecondsEver = NoBestSeconds;
         BestMovesForWeek = BestMovesForMonth = BestMovesEver = NoBestMoves;
-        LastResetWeekNumber = CurrentWeekNumber();
-        LastResetMonthNumber = CurrentMonthNumber();
+        (LastResetWeekYear, LastResetWeekNumber) = CurrentWeek();
+        (LastResetMonthYear, LastResetMonthNumber) = CurrentMonth();
+        HasEasyGameWin = false;
         Save();
     }
 
@@ -210,6 +247,8 @@ public sealed class StatisticsManager : ManagerBase
         var isTutorial = GameModeManager?.GameMode == GameMode.Tutorial;
         if (!isTutorial)
         {
+            // A game played over midnight into a new week is measured against the new week.
+            ResetTemporaryBestSeconds();
             if (IsDailyChallenge) FillDailyChallengeResult(result);
             else if (DezeVuvEvazeGameType != DezeVuvEvazeGameType.None) result.DezeVuvEvazeGameType = DezeVuvEvazeGameType;
             else RecordStandardWin(result);
@@ -240,7 +279,7 @@ public sealed class StatisticsManager : ManagerBase
 
         result.IsSuperFastAverage = t < 0.75f * AverageSeconds;
         result.IsNiceAverage = t < AverageSeconds;
-        AverageSeconds = (t + AverageSeconds * n) / (n + 1);
+        AverageSeconds = (t + AverageSeconds * n) / (n + 1f);
         if (t < BestSecondsForWeek) (BestSecondsForWeek, result.IsNewBestSecondsForWeek) = (t, true);
         if (t < BestSecondsForMonth) (BestSecondsForMonth, result.IsNewBestSecondsForMonth) = (t, true);
         if (t < BestSecondsEver) (BestSecondsEver, result.IsNewBestSecondsEver) = (t, true);
@@ -248,7 +287,7 @@ public sealed class StatisticsManager : ManagerBase
         result.Moves = m;
         result.IsMovesPerfectAverage = AverageMoves * 0.75f > m;
         result.IsMovesNotBadAverage = m < AverageMoves;
-        AverageMoves = (int)(((long)m + (long)AverageMoves * n) / (n + 1));
+        AverageMoves = (int)(((long)m + (long)AverageMoves * n) / (n + 1L));
         if (m < BestMovesForWeek) (BestMovesForWeek, result.IsNewBestMovesForWeek) = (m, true);
         if (m < BestMovesForMonth) (BestMovesForMonth, result.IsNewBestMovesForMonth) = (m, true);
         if (m < BestMovesEver) (BestMovesEver, result.IsNewBestMovesEver) = (m, true);
@@ -256,38 +295,43 @@ public sealed class StatisticsManager : ManagerBase
         result.Score = p;
         result.IsScoreAwesomeAverage = AverageScore * 1.25f < p;
         result.IsScoreGoodAverage = p > AverageScore;
-        AverageScore = (int)(((long)p + (long)AverageScore * n) / (n + 1));
+        AverageScore = (int)(((long)p + (long)AverageScore * n) / (n + 1L));
         if (p > BestScoreForWeek) (BestScoreForWeek, result.IsNewBestScoreForWeek) = (p, true);
         if (p > BestScoreForMonth) (BestScoreForMonth, result.IsNewBestScoreForMonth) = (p, true);
         if (p > BestScoreEver) (BestScoreEver, result.IsNewBestScoreEver) = (p, true);
 
-        SolvedGamesAmount = n + 1;
-        WinsInARow++;
+        // Counters stop at their largest value instead of wrapping to negative.
+        SolvedGamesAmount = n == int.MaxValue ? n : n + 1;
+        if (WinsInARow < int.MaxValue) WinsInARow++;
         result.WinsInARow = WinsInARow;
+        if (Progress.IsFirstEasyGame) HasEasyGameWin = true;
     }
 
-    /// <summary>The week and month records start again when their period has changed since the last reset.</summary>
+    /// <summary>
+    /// The week and month records start again when their period, of its year, has changed since the last reset: at
+    /// start-up, when a stored game comes back and at each win.
+    /// </summary>
     public void ResetTemporaryBestSeconds()
     {
-        var week = CurrentWeekNumber();
-        if (week != LastResetWeekNumber)
+        var (weekYear, week) = CurrentWeek();
+        if (week != LastResetWeekNumber || weekYear != LastResetWeekYear)
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture,
                 "StatisticsManager. It is time to reset best seconds for week. Last reset week number {0}, current week number {1}, best seconds for week {2}, best moves for week {3}.",
                 LastResetWeekNumber, week, BestSecondsForWeek, BestMovesForWeek));
-            LastResetWeekNumber = week;
+            (LastResetWeekYear, LastResetWeekNumber) = (weekYear, week);
             BestSecondsForWeek = NoBestSeconds;
             BestMovesForWeek = NoBestMoves;
             BestScoreForWeek = 0;
             Save();
         }
-        var month = CurrentMonthNumber();
-        if (month != LastResetMonthNumber)
+        var (monthYear, month) = CurrentMonth();
+        if (month != LastResetMonthNumber || monthYear != LastResetMonthYear)
         {
             Log.Info(string.Format(CultureInfo.InvariantCulture,
                 "StatisticsManager. It is time to reset best seconds for month. Last reset month number {0}, current month number {1}, best seconds for month {2}, best moves for month {3}.",
                 LastResetMonthNumber, month, BestSecondsForMonth, BestMovesForMonth));
-            LastResetMonthNumber = month;
+            (LastResetMonthYear, LastResetMonthNumber) = (monthYear, month);
             BestSecondsForMonth = NoBestSeconds;
             BestMovesForMonth = NoBestMoves;
             BestScoreForMonth = 0;
@@ -296,12 +340,62 @@ public sealed class StatisticsManager : ManagerBase
     }
 
     /// <summary>Week of the year of today's UTC date: the first full week is week 1, weeks start on Monday.</summary>
-    public int CurrentWeekNumber() =>
-        CultureInfo.CurrentCulture.Calendar.GetWeekOfYear(UtcToday(), CalendarWeekRule.FirstFullWeek, DayOfWeek.Monday);
+    public int CurrentWeekNumber() => CurrentWeek().Week;
 
     public int CurrentMonthNumber() => UtcToday().Month;
 
+    /// <summary>The week's records are this week's: no new week has begun since they were last started again.</summary>
+    public bool IsWeekRecordCurrent => CurrentWeek() == (LastResetWeekYear, LastResetWeekNumber);
+
+    /// <summary>The month's records are this month's.</summary>
+    public bool IsMonthRecordCurrent => CurrentMonth() == (LastResetMonthYear, LastResetMonthNumber);
+
+    /// <summary>
+    /// This week and the year it belongs to: the year of its Monday, so the days of January before the first full
+    /// week stay in the last week of the year before.
+    /// </summary>
+    private (int Year, int Week) CurrentWeek()
+    {
+        var calendar = CultureInfo.CurrentCulture.Calendar;
+        var today = UtcToday();
+        var monday = today.AddDays(-(((int)today.DayOfWeek - (int)DayOfWeek.Monday + 7) % 7));
+        return (calendar.GetYear(monday), calendar.GetWeekOfYear(today, CalendarWeekRule.FirstFullWeek, DayOfWeek.Monday));
+    }
+
+    private (int Year, int Month) CurrentMonth()
+    {
+        var today = UtcToday();
+        return (today.Year, today.Month);
+    }
+
     private DateTime UtcToday() => (Scene.Services?.Calendar.Now ?? DateTime.Now).ToUniversalTime().Date;
+
+    /// <summary>
+    /// Stored values outside what a game can produce (a file edited by hand, another version) are read as the
+    /// nearest value that makes sense, so a win never divides by a negative count nor compares with a negative time.
+    /// </summary>
+    private void KeepStoredValuesInRange()
+    {
+        Minutes = Math.Max(0, Minutes);
+        Seconds = Math.Clamp(Seconds, 0, 59);
+        BestSecondsForWeek = RecordSeconds(BestSecondsForWeek);
+        BestSecondsForMonth = RecordSeconds(BestSecondsForMonth);
+        BestSecondsEver = RecordSeconds(BestSecondsEver);
+        BestMovesForWeek = RecordMoves(BestMovesForWeek);
+        BestMovesForMonth = RecordMoves(BestMovesForMonth);
+        BestMovesEver = RecordMoves(BestMovesEver);
+        BestScoreForWeek = Math.Max(0, BestScoreForWeek);
+        BestScoreForMonth = Math.Max(0, BestScoreForMonth);
+        BestScoreEver = Math.Max(0, BestScoreEver);
+        AverageSeconds = float.IsFinite(AverageSeconds) && AverageSeconds > 0f ? AverageSeconds : 0f;
+        AverageMoves = Math.Max(0, AverageMoves);
+        SolvedGamesAmount = Math.Max(0, SolvedGamesAmount);
+        WinsInARow = Math.Max(0, WinsInARow);
+    }
+
+    private static float RecordSeconds(float stored) => float.IsFinite(stored) && stored >= 0f ? stored : NoBestSeconds;
+
+    private static int RecordMoves(int stored) => stored >= 0 ? stored : NoBestMoves;
 
     private void SetStartValues()
     {
@@ -310,8 +404,8 @@ public sealed class StatisticsManager : ManagerBase
         BestSecondsForWeek = BestSecondsForMonth = BestSecondsEver = NoBestSeconds;
         BestMovesForWeek = BestMovesForMonth = BestMovesEver = NoBestMoves;
         BestScoreForWeek = BestScoreForMonth = BestScoreEver = 0;
-        LastResetWeekNumber = CurrentWeekNumber();
-        LastResetMonthNumber = CurrentMonthNumber();
+        (LastResetWeekYear, LastResetWeekNumber) = CurrentWeek();
+        (LastResetMonthYear, LastResetMonthNumber) = CurrentMonth();
         AverageSeconds = 0f;
         AverageMoves = 0;
         AverageScore = 0;

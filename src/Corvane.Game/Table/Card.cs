@@ -16,7 +16,9 @@ namespace Corvane.Game.Table;
 
 /// <summary>
 /// One of the 52 cards: its identity, face, stack, and its animations. While any animation runs the card is
-/// input-locked, and every animation is counted in <see cref="Solver.RunningAnimationsAmount"/>.
+/// input-locked, and every animation is counted in <see cref="Solver.RunningAnimationsAmount"/>: the card owns each
+/// entry from its start to its one end, whatever ends it first (its timer, its tween finishing or being broken, a
+/// reset of the card).
 /// </summary>
 public sealed class Card : Component, IPointerClickHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
@@ -25,7 +27,9 @@ public sealed class Card : Component, IPointerClickHandler, IBeginDragHandler, I
 
     private MoveToTween? _moveToTween;
     private ShakeTween? _shakeTween;
-    private readonly List<CardAnimationType> _runningAnimations = new();
+    private readonly List<CardAnimationEntry> _runningAnimations = new();
+    // The cards a drag of this card lifted, with their entries: the drag ends exactly those, whatever the run is by then.
+    private readonly List<(Card Card, CardAnimationEntry Entry)> _dragEntries = new();
 
     public string Id { get; private set; } = "";
     public CardRank Rank { get; private set; }
@@ -44,7 +48,10 @@ public sealed class Card : Component, IPointerClickHandler, IBeginDragHandler, I
     public string StringState => IsOpened ? OpenedStringState : ClosedStringState;
 
     public bool IsInputLocked => _runningAnimations.Count > 0;
-    public IReadOnlyList<CardAnimationType> RunningAnimations => _runningAnimations;
+    public IReadOnlyList<CardAnimationType> RunningAnimations => _runningAnimations.Select(static e => e.Type).ToList();
+
+    /// <summary>While this card is dragged: the run it lifted, this card first; empty otherwise.</summary>
+    public IReadOnlyList<Card> LiftedRun => _dragEntries.Select(static e => e.Card).ToList();
 
     /// <summary>Where drags of this card go (the drag-and-drop input).</summary>
     public ICardDragInput? DragInput { get; set; }
@@ -120,10 +127,10 @@ public sealed class Card : Component, IPointerClickHandler, IBeginDragHandler, I
 
     public void CloseAnimated()
     {
-        StartAnimation(CardAnimationType.Close);
+        var entry = StartAnimation(CardAnimationType.Close);
         IsOpened = false;
         Animator.SetTrigger(CardTriggers.CloseAnimated);
-        EndAnimationAfterFlipTime(CardAnimationType.Close);
+        EndAnimationAfterFlipTime(entry);
     }
 
     /// <summary>A flourish over the run that keeps the faces: played while cards move or when a tapped card can't.</summary>
@@ -131,45 +138,49 @@ public sealed class Card : Component, IPointerClickHandler, IBeginDragHandler, I
     {
         foreach (var card in GetCardsBelowAndThis())
         {
-            card.StartAnimation(CardAnimationType.Flip);
+            var entry = card.StartAnimation(CardAnimationType.Flip);
             card.Animator.SetTrigger(CardTriggers.Flip);
-            card.EndAnimationAfterFlipTime(CardAnimationType.Flip);
+            card.EndAnimationAfterFlipTime(entry);
         }
     }
 
+    /// <summary>
+    /// Shakes the run where it lies. A card of it still gliding is left out: the shake swings about the point where
+    /// it starts, and would pull the card back there after the glide had set it down.
+    /// </summary>
     public void ShakeStack()
     {
-        foreach (var card in GetCardsBelowAndThis()) StartRoutine(card.ShakeRoutine());
+        foreach (var card in GetCardsBelowAndThis())
+            if (!card.HasMoveTween) StartRoutine(card.ShakeRoutine());
     }
 
+    /// <summary>Stops a running shake at once; its entry ends through the tween's break.</summary>
     public void BreakShaking()
     {
-        if (_shakeTween is not { IsDestroyed: false } tween) return;
-        EndAnimation(CardAnimationType.Shake);
-        tween.DestroyImmediate();
+        var tween = _shakeTween;
         _shakeTween = null;
+        tween?.BreakImmediate();
     }
 
-    /// <summary>Glides the run to its places in the card's stack, announcing each card's arrival.</summary>
+    /// <summary>Glides the run to its places in the card's stack; the arrival of this card, the one moved, is announced.</summary>
     public void MoveSingle(bool isFastMove)
     {
         var time = MoveTime(isFastMove);
-        foreach (var card in GetCardsBelowAndThis()) card.RunAlignToPositionAnimation(time, true, MoveLift);
+        foreach (var card in GetCardsBelowAndThis()) card.RunAlignToPositionAnimation(time, card == this, MoveLift);
     }
 
     /// <summary>Glides this card alone to its place, silently.</summary>
     public void AlignSingle() => RunAlignToPositionAnimation(MoveTime(false), false, 0f);
 
+    /// <summary>Glides this card alone to its place in the given time, silently (the deal's flights).</summary>
+    public void GlideToPlace(float animationTime) => RunAlignToPositionAnimation(animationTime, false, 0f);
+
+    /// <summary>Stops a running glide at once; its entry ends through the tween's break.</summary>
     public void BreakMoveAnimation()
     {
-        if (_moveToTween is not { IsDestroyed: false } tween)
-        {
-            _moveToTween = null;
-            return;
-        }
-        EndAnimation(CardAnimationType.Move);
-        tween.DestroyImmediate();
+        var tween = _moveToTween;
         _moveToTween = null;
+        tween?.BreakImmediate();
     }
 
     /// <summary>Flies the card to its place for the win ending, firing "End" and the ending's number.</summary>
@@ -181,37 +192,41 @@ public sealed class Card : Component, IPointerClickHandler, IBeginDragHandler, I
 
     public void BeginDragAnimation()
     {
+        EndDragAnimation();
         foreach (var card in GetCardsBelowAndThis())
         {
-            card.StartAnimation(CardAnimationType.Drag);
+            _dragEntries.Add((card, card.StartAnimation(CardAnimationType.Drag)));
             card.Animator.SetTrigger(CardTriggers.BeginDrag);
         }
         MetagameEvents.CardDragStarted.Publish(this);
     }
 
+    /// <summary>Ends the drag state of the cards the drag lifted, even those that have left the run since.</summary>
     public void EndDragAnimation()
     {
-        foreach (var card in GetCardsBelowAndThis())
+        foreach (var (card, entry) in _dragEntries)
         {
-            card.EndAnimation(CardAnimationType.Drag);
+            card.EndAnimation(entry);
             card.Animator.SetTrigger(CardTriggers.EndDrag);
         }
+        _dragEntries.Clear();
     }
 
     public void AlignBelow() => Stack?.AlignBelow(this);
 
     /// <summary>
-    /// Back to rest for a cleared table: drops a tween, the animation list (the count is balanced by the pending
-    /// timed ends) and the pending triggers.
+    /// Back to rest, for a cleared table and for undo-all: a drag that lifted the card is dropped, its tweens are
+    /// broken and every entry it still has ends now (their pending timed ends then count nothing), and the pending
+    /// triggers are cleared.
     /// </summary>
     public void Reset()
     {
-        var tween = GetComponent<TweenBase>();
-        tween?.Destroy();
-        if (tween == _moveToTween) _moveToTween = null;
-        if (tween == _shakeTween) _shakeTween = null;
+        DragInput?.CancelDrag(this);
+        BreakMoveAnimation();
+        BreakShaking();
+        TweenBase.BreakAll(Owner);
+        foreach (var entry in _runningAnimations.ToArray()) EndAnimation(entry);
         ShowFilterMesh();
-        _runningAnimations.Clear();
         foreach (var trigger in CardTriggers.Resettable) Animator.ResetTrigger(trigger);
     }
 
@@ -231,35 +246,40 @@ public sealed class Card : Component, IPointerClickHandler, IBeginDragHandler, I
 
     public void OnEndDrag(PointerEventData eventData) => DragInput?.OnEndDrag(this, eventData);
 
-    internal void StartAnimation(CardAnimationType type)
+    internal CardAnimationEntry StartAnimation(CardAnimationType type)
     {
-        _runningAnimations.Add(type);
+        var entry = new CardAnimationEntry(type);
+        _runningAnimations.Add(entry);
         ShowSkinnedMesh();
         Solver.IncreaseRunningAnimationsAmount(Name, type.ToString());
+        return entry;
     }
 
-    internal void EndAnimation(CardAnimationType type)
+    /// <summary>Ends the entry if it is still running; the count goes down once per entry, never more.</summary>
+    internal void EndAnimation(CardAnimationEntry entry)
     {
-        _runningAnimations.Remove(type);
+        if (entry.IsEnded) return;
+        entry.IsEnded = true;
+        _runningAnimations.Remove(entry);
         ShowFilterMesh();
-        Solver.DecreaseRunningAnimationsAmount(Name, type.ToString());
+        Solver.DecreaseRunningAnimationsAmount(Name, entry.Type.ToString());
     }
 
     private void OpenAnimated(CardAnimationType type, string trigger)
     {
-        StartAnimation(type);
+        var entry = StartAnimation(type);
         IsOpened = true;
         Animator.SetTrigger(trigger);
-        EndAnimationAfterFlipTime(type);
+        EndAnimationAfterFlipTime(entry);
     }
 
-    private void EndAnimationAfterFlipTime(CardAnimationType type) =>
-        StartRoutine(EndAfter(type, Static.GameParameters.FlipAnimationTime));
+    private void EndAnimationAfterFlipTime(CardAnimationEntry entry) =>
+        StartRoutine(EndAfter(entry, Static.GameParameters.FlipAnimationTime));
 
-    private IEnumerator EndAfter(CardAnimationType type, float seconds)
+    private IEnumerator EndAfter(CardAnimationEntry entry, float seconds)
     {
         yield return new WaitSeconds(seconds);
-        EndAnimation(type);
+        EndAnimation(entry);
     }
 
     private static float MoveTime(bool isFastMove) =>
@@ -273,13 +293,15 @@ public sealed class Card : Component, IPointerClickHandler, IBeginDragHandler, I
         BreakShaking();
         var target = GetTargetPosition(yOffset);
         if (Vector3.Distance(Transform.LocalPosition, target) < 0.001f) return;
-        StartAnimation(CardAnimationType.Move);
-        _moveToTween = MoveToTween.Run(Owner, target, animationTime).SetLocal(true);
-        _moveToTween.OnFinish(() =>
+        var entry = StartAnimation(CardAnimationType.Move);
+        var tween = MoveToTween.Run(Owner, target, animationTime).SetLocal(true);
+        _moveToTween = tween;
+        tween.OnBreak(() => EndAnimation(entry));
+        tween.OnFinish(() =>
         {
-            _moveToTween = null;
+            if (_moveToTween == tween) _moveToTween = null;
             if (Stack != null) Transform.LocalPosition = Stack.GetAlignedPosition(this);
-            EndAnimation(CardAnimationType.Move);
+            EndAnimation(entry);
             if (isRaiseMoveFinishedEvent) MetagameEvents.CardMoveFinished.Publish(this);
         });
     }
@@ -299,19 +321,20 @@ public sealed class Card : Component, IPointerClickHandler, IBeginDragHandler, I
 
     private IEnumerator ShakeRoutine()
     {
+        // A shake still running is brought to its rest first: a second one would start from where the first had
+        // swung the card, and leave it there.
+        _shakeTween?.Finish();
         Animator.Enabled = false;
-        StartAnimation(CardAnimationType.Shake);
+        var entry = StartAnimation(CardAnimationType.Shake);
         var p = Static.GameParameters;
         var tween = ShakeTween.Run(Owner, p.ShakeDistance, p.ShakeDuration).SetPhasesCount(p.ShakePhasesCount);
         _shakeTween = tween;
+        tween.OnBreak(() => EndAnimation(entry));
+        tween.OnFinish(() => EndAnimation(entry));
         yield return tween.WaitForFinish();
-        // A shake broken by a move has already ended its entry; ending it twice would undercount the table's animations.
-        if (_shakeTween == tween)
-        {
-            _shakeTween = null;
-            EndAnimation(CardAnimationType.Shake);
-        }
-        Animator.Enabled = true;
+        if (_shakeTween == tween) _shakeTween = null;
+        // A newer shake started meanwhile keeps the controller off until it ends.
+        if (_shakeTween == null) Animator.Enabled = true;
     }
 
     private int IndexInStack()

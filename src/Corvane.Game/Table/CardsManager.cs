@@ -19,6 +19,8 @@ namespace Corvane.Game.Table;
 /// </summary>
 public sealed class CardsManager : ManagerBase
 {
+    public const int CardsPerSuit = 13;
+
     private readonly List<Card> _cards = new();
     private readonly List<Pile> _piles = new();
     private readonly List<Foundation> _foundations = new();
@@ -268,11 +270,22 @@ public sealed class CardsManager : ManagerBase
             if (stack.GetComponent<HitArea>() is { } area) area.Enabled = isEnabled;
     }
 
-    /// <summary>Every foundation ends with a King.</summary>
+    /// <summary>
+    /// A stored table that holds its cards in a way no game could (a foundation out of order, a face-up stock card,
+    /// a face-down card on a face-up one) can't be played on, or would count as won: it is reported as
+    /// <see cref="BrokenStoredGameException"/>.
+    /// </summary>
+    public void EnsurePlayableLayout()
+    {
+        if (_allStacks.FirstOrDefault(static s => !s.IsPlayableLayout()) is { } broken)
+            throw new BrokenStoredGameException($"Stored stack {broken.Id} can't lie so in a game: {broken.GetStackString()}.");
+    }
+
+    /// <summary>Every foundation holds its whole suit.</summary>
     public bool IsCompleted()
     {
         foreach (var f in _foundations)
-            if (f.IsEmpty || f.TopCard.Rank != CardRank.King) return false;
+            if (f.Count != CardsPerSuit) return false;
         return true;
     }
 

@@ -31,6 +31,9 @@ public abstract class CardsStack : Component
 
     public abstract bool CanDrag(Card card);
 
+    /// <summary>Whether the cards, in their order and faces, could lie so on this kind of stack in a game.</summary>
+    public abstract bool IsPlayableLayout();
+
     public virtual Vector3 GetAlignedPosition(Card card) => new(0f, DY * IndexOf(card), 0f);
 
     public void Add(Card card)
@@ -49,11 +52,13 @@ public abstract class CardsStack : Component
         _cards.Clear();
     }
 
+    /// <summary>Every card to its place now; a glide or a shake still running would take it away again.</summary>
     public void InstantAlign()
     {
         foreach (var card in _cards)
         {
             card.BreakMoveAnimation();
+            card.BreakShaking();
             card.Transform.LocalPosition = GetAlignedPosition(card);
         }
     }

@@ -13,6 +13,16 @@ public sealed class Pile : CardsStack
     public const float MaxDZ = 1.2f;
     public const float CardHeight = 4.5f;
 
+    /// <summary>The smallest face-up fan step that still shows a card's corner index whole (its rank and suit).</summary>
+    public const float ReadableDZ = 0.68f;
+
+    /// <summary>
+    /// The longest pile the layout makes room for: six dealt face down under a run of thirteen, one card more than a
+    /// game can put there (no card goes on an Ace), so a King-to-Ace run laid out whole fits too.
+    /// </summary>
+    public const int LongestClosed = 6;
+    public const int LongestOpened = 13;
+
     private float _maxHeight = 20f;
 
     /// <summary>The pile's place, 1 to 7, and the number of cards dealt to it.</summary>
@@ -37,6 +47,20 @@ public sealed class Pile : CardsStack
         return true;
     }
 
+    /// <summary>Face-down cards under one face-up run, built down in alternating colours.</summary>
+    public override bool IsPlayableLayout()
+    {
+        var cards = Cards;
+        var i = 0;
+        while (i < cards.Count && cards[i].IsClosed) i++;
+        for (; i < cards.Count; i++)
+        {
+            if (cards[i].IsClosed) return false;
+            if (i > 0 && cards[i - 1].IsOpened && !IsPassPilePutCondition(cards[i - 1], cards[i])) return false;
+        }
+        return true;
+    }
+
     /// <summary>An empty pile takes a King; otherwise the top card must be face up and take the card.</summary>
     public bool CanPutAbove(Card card)
     {
@@ -56,6 +80,13 @@ public sealed class Pile : CardsStack
         }
         InstantAlign();
     }
+
+    /// <summary>
+    /// The height a pile must be given for its face-up cards to fan by <paramref name="dzOpened"/>, its face-down ones
+    /// squeezed to the least.
+    /// </summary>
+    public static float HeightFor(int closed, int opened, float dzOpened) =>
+        closed * ClosedMinDZ + (opened - 1) * dzOpened + CardHeight;
 
     /// <summary>The fan steps: (face-down step, face-up step).</summary>
     public (float DzClosed, float DzOpened) GetDZs()

@@ -17,6 +17,8 @@ public sealed class RemainderOpened : CardsStack
 
     public override bool CanDrag(Card card) => card.IsOpened && card.IsTop();
 
+    public override bool IsPlayableLayout() => Cards.All(static c => c.IsOpened);
+
     public override Vector3 GetAlignedPosition(Card card)
     {
         var index = IndexOf(card);

@@ -3,7 +3,7 @@ using Corvane.Engine.Scenes;
 namespace Corvane.Game.Tweens;
 
 /// <summary>Shows one of its state objects at a time, moving to the next every <see cref="StateDuration"/> seconds.</summary>
-public sealed class StateLoop : Loop
+public sealed class StateLoop : Loop, IFrameDemand
 {
     private int _currentStateIndex;
     private float _nextStateTime;
@@ -19,6 +19,8 @@ public sealed class StateLoop : Loop
         ShowState(_currentStateIndex);
         _nextStateTime = Scene.Clock.Time + StateDuration;
     }
+
+    public float? SecondsUntilChange() => Math.Max(0f, _nextStateTime - Scene.Clock.Time);
 
     protected override void Update()
     {

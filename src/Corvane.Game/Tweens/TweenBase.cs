@@ -11,12 +11,13 @@ namespace Corvane.Game.Tweens;
 /// The first frame at or after the start time only captures start values; values follow from the next frame.
 /// Removal is deferred to the end of the frame, so a finished tween still counts as existing until then.
 /// </remarks>
-public abstract class TweenBase : Component
+public abstract class TweenBase : Component, IFrameDemand
 {
     private bool _isStarted;
     private float _startTime;
     private float _duration;
     private bool _isRemoved;
+    private Action? _breakAction;
 
     public Func<float, float, float, float> EaseFunc { get; private set; } = EaseFunctions.Linear;
 
@@ -63,6 +64,16 @@ public abstract class TweenBase : Component
         return this;
     }
 
+    /// <summary>
+    /// Sets what runs when the tween is removed without finishing: broken, or destroyed with its object. Whatever a
+    /// finish callback releases is released here too, so nothing waits for a finish that never comes.
+    /// </summary>
+    public TweenBase OnBreak(Action action)
+    {
+        _breakAction = action;
+        return this;
+    }
+
     /// <summary>Finishes every other tween of the object, so this one runs alone on it.</summary>
     public TweenBase Single()
     {
@@ -78,6 +89,7 @@ public abstract class TweenBase : Component
         // run its callback twice (and a callback that starts a Single tween would recurse without end).
         if (IsRemoved) return;
         _isRemoved = true;
+        _breakAction = null;
         if (!_isStarted)
         {
             // Finished before its first step: capture the start values it would have read, so the end value
@@ -114,13 +126,36 @@ public abstract class TweenBase : Component
         foreach (var tween in item.GetComponents<T>()) tween.Break();
     }
 
-    /// <summary>Removes the tween at the end of the frame, writing nothing and calling nothing.</summary>
+    /// <summary>Removes the tween at the end of the frame, writing nothing; only its break callback runs.</summary>
     internal void Break()
     {
         if (IsRemoved) return;
         _isRemoved = true;
         Destroy();
+        RunBreakAction();
     }
+
+    /// <summary>Removes the tween now, writing nothing; only its break callback runs.</summary>
+    internal void BreakImmediate()
+    {
+        if (IsDestroyed) return;
+        _isRemoved = true;
+        DestroyImmediate();
+        RunBreakAction();
+    }
+
+    /// <summary>Destroyed by any other way (its object went, or a plain Destroy): that is a break too.</summary>
+    protected override void OnDestroy() => RunBreakAction();
+
+    private void RunBreakAction()
+    {
+        var action = _breakAction;
+        _breakAction = null;
+        action?.Invoke();
+    }
+
+    /// <summary>A tween waiting for its delay needs the frame at its start; a running one needs every frame.</summary>
+    public float? SecondsUntilChange() => _isRemoved ? null : _isStarted ? 0f : Math.Max(0f, _startTime - Scene.Clock.Time);
 
     protected virtual void OnStart()
     {

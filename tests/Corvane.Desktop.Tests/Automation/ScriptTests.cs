@@ -7,6 +7,7 @@ public class ScriptTests
 {
     [Theory]
     [InlineData("wait 10", ScriptVerb.Wait)]
+    [InlineData("wait file go.flag", ScriptVerb.WaitFile)]
     [InlineData("click 100 200.5", ScriptVerb.ClickPoint)]
     [InlineData("click card H01", ScriptVerb.ClickCard)]
     [InlineData("click stack RemainderClosed", ScriptVerb.ClickStack)]
@@ -28,6 +29,9 @@ public class ScriptTests
     [InlineData("click card", "usage: click X Y")]
     [InlineData("drag card S12 Pile3", "usage: drag X1 Y1 X2 Y2")]
     [InlineData("resize 900", "usage: resize WIDTH HEIGHT")]
+    [InlineData("resize 99999 99999", "resize needs each side between 100 and 16384 pixels, as --size does")]
+    [InlineData("resize 2147483647 2147483647", "resize needs each side between 100 and 16384 pixels, as --size does")]
+    [InlineData("resize 99 800", "resize needs each side between 100 and 16384 pixels, as --size does")]
     [InlineData("quit now", "usage: quit")]
     public void Bad_lines_name_the_line_and_the_usage(string line, string problem)
     {
@@ -53,6 +57,28 @@ public class ScriptTests
         runner.Step(host);
         Assert.Equal(["key H", "quit"], host.Calls.Skip(6));
         Assert.True(runner.IsDone);
+    }
+
+    [Fact]
+    public void Waiting_for_a_file_holds_the_script_until_another_program_creates_it()
+    {
+        var flag = Path.Combine(Path.GetTempPath(), $"corvane-flag-{Guid.NewGuid():N}");
+        var host = new RecordingHost();
+        var runner = new ScriptRunner(ScriptCommand.ParseAll($"wait file {flag}\nkey H"));
+        runner.Step(host);
+        runner.Step(host);
+        Assert.Empty(host.Calls);
+        Assert.False(runner.IsDone);
+        File.WriteAllText(flag, "");
+        try
+        {
+            runner.Step(host);
+            Assert.Equal(["key H"], host.Calls);
+        }
+        finally
+        {
+            File.Delete(flag);
+        }
     }
 
     [Fact]

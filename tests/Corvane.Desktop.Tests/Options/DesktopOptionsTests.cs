@@ -51,6 +51,7 @@ public class DesktopOptionsTests
     [InlineData("--size 50x50", "--size needs each side between 100 and 16384 pixels")]
     [InlineData("--screenshot shot.jpg", "--screenshot expects a file name ending in .png")]
     [InlineData("--help=yes", "--help takes no value")]
+    [InlineData("--content /no/such/corvane/folder", "--content: no such folder '/no/such/corvane/folder'")]
     public void Bad_command_lines_say_what_is_wrong(string line, string message)
     {
         var error = Assert.Throws<DesktopOptionsException>(() => DesktopOptions.Parse(line.Split(' ')));

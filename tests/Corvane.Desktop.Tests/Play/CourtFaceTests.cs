@@ -4,6 +4,7 @@ using Corvane.Harness;
 
 namespace Corvane.Desktop.Tests.Play;
 
+[Collection(SceneCollection.Name)]
 public sealed class CourtFaceTests : IDisposable
 {
     private readonly GameHarness _game = GameHarness.Create();

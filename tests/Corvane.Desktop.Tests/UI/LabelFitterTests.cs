@@ -54,4 +54,19 @@ public class LabelFitterTests
     {
         Assert.Empty(LabelFitter.Fit("", 20, 100f, 100f, Measure).Lines);
     }
+
+    [Fact]
+    public void Bold_words_keep_their_marks_on_whichever_line_they_fall_and_only_their_letters_are_measured()
+    {
+        // Bold letters are a fifth wider than plain ones.
+        static float RichMeasure(string text, int size) =>
+            RichText.Runs(text).Sum(r => r.Text.Length * size * (r.IsBold ? 0.6f : 0.5f));
+
+        var fit = LabelFitter.Fit("Tip\nturn on <b>Draw three cards</b> ", 10, 80f, 50f, RichMeasure);
+
+        Assert.Equal(10, fit.PixelSize);
+        Assert.Equal(["Tip", "turn on <b>Draw</b>", "<b>three</b> <b>cards</b>"], fit.Lines);
+        Assert.Equal([("three", true), (" ", false), ("cards", true)], RichText.Runs(fit.Lines[2]));
+        Assert.Equal("turn on Draw", RichText.Plain(fit.Lines[1]));
+    }
 }

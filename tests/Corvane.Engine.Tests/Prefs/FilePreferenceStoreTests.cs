@@ -155,22 +155,14 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Empty(MyErrors);
     }
 
+    // Only a file that is not a JSON object at all is broken; a bad entry in a good file costs that entry alone.
     [Theory]
     [InlineData("")]
     [InlineData("{\"k\": {\"s\": \"cut off")]
     [InlineData("not json at all")]
     [InlineData("[1, 2]")]
-    [InlineData("{\"k\": \"bare text\"}")]
-    [InlineData("{\"k\": {}}")]
-    [InlineData("{\"k\": {\"s\": \"a\", \"i\": 1}}")]
-    [InlineData("{\"k\": {\"x\": 1}}")]
-    [InlineData("{\"k\": {\"i\": \"12\"}}")]
-    [InlineData("{\"k\": {\"i\": 1.5}}")]
-    [InlineData("{\"k\": {\"i\": 3000000000}}")]
-    [InlineData("{\"k\": {\"f\": \"fast\"}}")]
-    [InlineData("{\"k\": {\"f\": 1e39}}")]
-    [InlineData("{\"good\": {\"i\": 1}, \"k\": {\"s\": 5}}")]
-    [InlineData("{\"k\": {\"i\": 1}, \"k\": {\"i\": 2}}")]
+    [InlineData("null")]
+    [InlineData("\"k\"")]
     public void A_broken_file_is_moved_aside_logged_once_and_the_store_starts_empty(string content)
     {
         File.WriteAllText(PrefsPath, content, Encoding.UTF8);
@@ -190,13 +182,55 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(3, Open().GetInt("k"));
     }
 
+    [Theory]
+    [InlineData("{\"k\": \"bare text\"}")]
+    [InlineData("{\"k\": null}")]
+    [InlineData("{\"k\": {}}")]
+    [InlineData("{\"k\": {\"s\": \"a\", \"i\": 1}}")]
+    [InlineData("{\"k\": {\"x\": 1}}")]
+    [InlineData("{\"k\": {\"s\": null}}")]
+    [InlineData("{\"k\": {\"s\": 5}}")]
+    [InlineData("{\"k\": {\"i\": \"5\"}}")]
+    [InlineData("{\"k\": {\"i\": 1.5}}")]
+    [InlineData("{\"k\": {\"i\": 3000000000}}")]
+    [InlineData("{\"k\": {\"f\": \"fast\"}}")]
+    [InlineData("{\"k\": {\"f\": 1e39}}")]
+    public void An_entry_of_the_wrong_shape_is_logged_and_skipped_and_the_others_load(string content)
+    {
+        var entry = content[1..^1];
+        File.WriteAllText(PrefsPath, $"{{\"before\": {{\"i\": 1}}, {entry}, \"after\": {{\"s\": \"kept\"}}}}");
+
+        var store = Open();
+
+        Assert.False(store.HasKey("k"));
+        Assert.Equal((1, "kept"), (store.GetInt("before"), store.GetString("after")));
+        Assert.Equal([FilePreferenceStore.FileName], _folder.FileNames());
+        var error = Assert.Single(MyErrors);
+        Assert.StartsWith($"FilePreferenceStore. Skipped the entry \"k\" of {PrefsPath}:", error);
+    }
+
+    [Fact]
+    public void A_byte_order_mark_a_whole_number_written_with_a_fraction_and_a_repeated_key_read_as_a_json_reader_would()
+    {
+        File.WriteAllText(PrefsPath, "{\"i\": {\"i\": 5.0}, \"k\": {\"i\": 1}, \"k\": {\"i\": 2}}", new UTF8Encoding(encoderShouldEmitUTF8Identifier: true));
+        Assert.Equal(0xEF, File.ReadAllBytes(PrefsPath)[0]);
+
+        var store = Open();
+
+        Assert.Equal((5, 2), (store.GetInt("i"), store.GetInt("k")));
+        Assert.Equal([FilePreferenceStore.FileName], _folder.FileNames());
+        var error = Assert.Single(MyErrors);
+        Assert.Contains("\"k\" appears twice", error);
+    }
+
     [Fact]
     public void Files_moved_aside_in_the_same_second_keep_distinct_names()
     {
+        // The file is read at the first use of the store.
         File.WriteAllText(PrefsPath, "first");
-        Open();
+        Open().HasKey("k");
         File.WriteAllText(PrefsPath, "second");
-        Open();
+        Open().HasKey("k");
 
         Assert.Equal("first", File.ReadAllText(_folder.File(BrokenName)));
         Assert.Equal("second", File.ReadAllText(_folder.File(BrokenName + "-2")));

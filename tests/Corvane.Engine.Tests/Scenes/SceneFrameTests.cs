@@ -137,6 +137,13 @@ public class SceneFrameTests
         _scene.Tick(Step);
         _scene.Tick(Step);
         Assert.Equal(2, errors.Count);
+
+        // Input handled between frames (the window's keys and mouse, script lines) is under the same guard.
+        Assert.False(_scene.RunGuarded(static () => throw new IOException("disk full")));
+        Assert.True(_scene.RunGuarded(static () => { }));
+        Assert.IsType<IOException>(errors[2]);
+        _scene.UnhandledError = null;
+        Assert.Throws<IOException>(() => _scene.RunGuarded(static () => throw new IOException("disk full")));
     }
 
     private IEnumerator Journal()

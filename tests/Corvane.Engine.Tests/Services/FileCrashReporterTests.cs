@@ -40,4 +40,24 @@ public sealed class FileCrashReporterTests : IDisposable
         reporter.Write(LogLevel.Error, "dropped");
         Assert.False(reporter.IsReady);
     }
+
+    [SkippableFact]
+    public async Task A_full_disk_costs_the_crash_log_its_lines_and_never_throws_into_the_error_handler()
+    {
+        Skip.IfNot(File.Exists("/dev/full"), "needs a device that is always full");
+        File.CreateSymbolicLink(_folder.File(FileCrashReporter.FileName), "/dev/full");
+        var reporter = new FileCrashReporter(_folder.Path);
+        Assert.True(await reporter.CheckReadinessAsync());
+
+        reporter.Write(LogLevel.Error, "a line the disk has no room for");
+        reporter.Report(new InvalidOperationException("boom"));
+        reporter.Dispose();
+        // A late error of another thread, after the log was closed.
+        reporter.Write(LogLevel.Error, "after the end");
+
+        // Standard error closed under the game (its pipe's reader gone).
+        var closed = new StreamWriter(new MemoryStream());
+        closed.Dispose();
+        new ConsoleLogSink(closed, closed).Write(LogLevel.Error, "to a closed standard error");
+    }
 }

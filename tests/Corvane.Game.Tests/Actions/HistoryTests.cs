@@ -73,6 +73,92 @@ public sealed class HistoryTests : IDisposable
         Assert.EndsWith("UndoDone,HistoryChanged", string.Join(",", _events));
     }
 
+    private const string SolverFollowUp = "Pile1: C05c,H02o | Pile2: S03o | Foundation1: H01o | Pile7: S05c,D07o";
+
+    /// <summary>The player's move and what the solver does after it: turns C05 over and sends H02 up.</summary>
+    private void PlayMoveWithSolverFollowUp()
+    {
+        _game.LayOut(SolverFollowUp);
+        ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, _game.Card("H02"), _game.Stack("Pile2"), false);
+        _game.RunUntilIdle();
+        Assert.Equal("Mov:P-H02-Pile1-Pile2;Ope:S-C05-Pile1;Mov:S-H02-Pile2-Foundation1", _game.History.Serialize());
+    }
+
+    [Fact]
+    public void Redo_plays_the_undone_move_again_with_the_solver_moves_that_followed_it()
+    {
+        PlayMoveWithSolverFollowUp();
+        var played = _game.StackTexts();
+        var history = _game.History.Serialize();
+        Assert.False(_game.History.CanRedo());
+        _game.History.Undo();
+        _game.RunUntilIdle();
+        Assert.True(_game.History.CanRedo());
+
+        _game.History.Redo();
+        _game.History.Redo(); // ignored while the first runs
+        Assert.True(ActionsLocker.IsLocked);
+        _game.RunUntilIdle();
+
+        Assert.Equal(history, _game.History.Serialize());
+        Assert.Equal(played, _game.StackTexts());
+        Assert.False(_game.History.CanRedo());
+        Assert.True(_game.History.CanUndo());
+    }
+
+    [Fact]
+    public void Two_undos_are_redone_newest_first_and_a_new_move_ends_the_redo()
+    {
+        _game.Settings.IsCorvaneSolveEnabled = false;
+        _game.LayOut("Pile1: S13o,H12o | Pile2: D12o | Pile3: C11o");
+        ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, _game.Card("H12"), _game.Stack("Pile3"), false);
+        ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, _game.Card("D12"), _game.Stack("Pile1"), false);
+        _game.RunUntilIdle();
+        var history = _game.History.Serialize();
+        for (var i = 0; i < 2; i++)
+        {
+            _game.History.Undo();
+            _game.RunUntilIdle();
+        }
+
+        _game.History.Redo();
+        _game.RunUntilIdle();
+        Assert.Equal("Mov:P-H12-Pile1-Pile3", _game.History.Serialize());
+        _game.History.Redo();
+        _game.RunUntilIdle();
+        Assert.Equal(history, _game.History.Serialize());
+
+        _game.History.Undo();
+        _game.RunUntilIdle();
+        ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, _game.Card("C11"), _game.Stack("Pile2"), false);
+        Assert.False(_game.History.CanRedo());
+        _game.History.Redo();
+        _game.RunUntilIdle();
+        Assert.Equal("Mov:P-H12-Pile1-Pile3;Mov:P-C11-Pile3-Pile2", _game.History.Serialize());
+    }
+
+    [Fact]
+    public void A_new_game_or_a_restart_in_the_middle_of_a_redo_ends_it_and_frees_the_actions()
+    {
+        foreach (var interrupt in new Action[] { () => MetagameEvents.CmdStartNewGame.Publish(), () => _game.History.UndoAll() })
+        {
+            PlayMoveWithSolverFollowUp();
+            _game.History.Undo();
+            _game.RunUntilIdle();
+            _game.History.Redo();
+            _game.RunFrames(20); // between two of its steps
+            Assert.Contains(_game.History, ActionsLocker.Blockers);
+
+            interrupt();
+
+            Assert.DoesNotContain(_game.History, ActionsLocker.Blockers);
+            Assert.False(_game.History.CanRedo());
+            _game.RunUntilIdle();
+            // Whatever the solver plays on the fresh table, nothing of the redo is played again.
+            Assert.DoesNotContain("Mov:P-", _game.History.Serialize());
+        }
+    }
+
     [Fact]
     public void Undo_all_puts_the_deal_back_with_the_stock_in_its_dealt_order()
     {
@@ -138,6 +224,23 @@ public sealed class HistoryTests : IDisposable
     }
 
     [Fact]
+    public void An_undo_step_that_fails_still_lets_go_of_the_lock()
+    {
+        _game.LayOut("Pile1: S13o");
+        var errors = new List<Exception>();
+        _game.Scene.UnhandledError = errors.Add;
+        // A draw of three recorded over an empty waste: its undo has nothing to take back.
+        _game.History.AddGameAction(new RevealRemainderCardAction(ActionCreator.Player, _game.Table.RemainderClosed, 3));
+
+        _game.History.Undo();
+        _game.RunUntil(() => !ActionsLocker.IsLocked, 100);
+
+        Assert.Single(errors);
+        _game.History.Undo(); // and the next undo is not refused
+        Assert.True(ActionsLocker.IsLocked);
+    }
+
+    [Fact]
     public void A_new_game_command_clears_the_history()
     {
         _game.LayOut("Pile1: S13o");
@@ -147,7 +250,7 @@ public sealed class HistoryTests : IDisposable
         Assert.Equal(0, _game.History.GetActionsCount());
         Assert.False(_game.History.CanUndo());
         _game.RunUntilIdle();
-        // The new deal clears the count while the glide's end is still to come, so it may end below 0.
-        Assert.True(Solver.RunningAnimationsAmount <= 0);
+        // The glide cut short by the new deal counts no more: exactly 0, not below.
+        Assert.Equal(0, Solver.RunningAnimationsAmount);
     }
 }

@@ -105,19 +105,26 @@ public sealed class GameEventTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_callback_aborts_the_publish_and_reaches_the_publisher()
+    public void A_failing_callback_is_logged_and_the_callbacks_after_it_still_run()
     {
-        var gameEvent = new GameEvent();
+        var gameEvent = MetagameEvents.HistoryChanged;
+        gameEvent.Clear();
         var calls = new List<string>();
-        var failure = new InvalidOperationException("broken subscriber");
         gameEvent.Subscribe(1, () => calls.Add("before"));
-        gameEvent.Subscribe(2, () => throw failure);
+        gameEvent.Subscribe(2, static () => throw new InvalidOperationException("broken subscriber"));
         gameEvent.Subscribe(3, () => calls.Add("after"));
+        var withArgs = new GameEvent<int, string>();
+        withArgs.Subscribe(1, static (_, _) => throw new DivideByZeroException());
+        withArgs.Subscribe(2, (n, s) => calls.Add(s + n));
 
-        var thrown = Assert.Throws<InvalidOperationException>(gameEvent.Publish);
+        gameEvent.Publish();
+        withArgs.Publish(2, "args");
 
-        Assert.Same(failure, thrown);
-        Assert.Equal(["before"], calls);
+        Assert.Equal(["before", "after", "args2"], calls);
+        Assert.Equal(2, _log.Errors.Count());
+        Assert.StartsWith("GameEvent. A subscriber of HistoryChanged failed and was skipped: System.InvalidOperationException: broken subscriber", _log.Errors.First());
+        Assert.Contains("System.DivideByZeroException", _log.Errors.Last());
+        gameEvent.Clear();
     }
 
     [Fact]

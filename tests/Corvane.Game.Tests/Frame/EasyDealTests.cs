@@ -1,6 +1,7 @@
 using Corvane.Engine.Services;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Frame.Records;
 using Corvane.Harness;
 
@@ -60,13 +61,15 @@ public sealed class EasyDealTests : IDisposable
     [Fact]
     public void The_developer_solve_mode_wins_it()
     {
-        _game.Settings.IsMegaSolveEnabled = true;
-        _game.Settings.Save();
-        _game.Events.Clear();
+        // The developer option plays only in a developer run.
+        using var game = GameHarness.Create(startFlow: true, autoSolve: false, buildMode: BuildMode.Development);
+        game.Settings.IsMegaSolveEnabled = true;
+        game.Settings.Save();
+        game.Events.Clear();
         MetagameEvents.GameStateChanged.Publish(); // wakes the solver
-        _game.RunUntil(() => _game.Events.Count("WinStateDetected") > 0, maxFrames: 60 * 600);
-        Assert.Equal(0, _game.Events.Count("NoMoreMovesDetected"));
-        _game.RunUntil(() => _game.Events.Count("GameCompleted") > 0);
-        Assert.True(_game.Table.IsCompleted());
+        game.RunUntil(() => game.Events.Count("WinStateDetected") > 0, maxFrames: 60 * 600);
+        Assert.Equal(0, game.Events.Count("NoMoreMovesDetected"));
+        game.RunUntil(() => game.Events.Count("GameCompleted") > 0);
+        Assert.True(game.Table.IsCompleted());
     }
 }

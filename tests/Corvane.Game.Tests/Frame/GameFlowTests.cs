@@ -39,6 +39,33 @@ public sealed class GameFlowTests : IDisposable
         _game.RunUntilIdle();
     }
 
+    [Fact]
+    public void A_restored_three_card_game_undoes_all_the_way_back_to_its_deal()
+    {
+        _game.Settings.IsThreeCardsMode = true;
+        _game.Settings.Save();
+        _game.Modes.StartGameMode(GameMode.Standard);
+        _game.RunUntil(() => !_game.Flow.IsDealingNewGame);
+        _game.RunUntilIdle();
+        var dealt = _game.StackTexts();
+        for (var i = 0; i < 10; i++)
+        {
+            if (_game.Table.RemainderClosed.HasCards) Draw();
+            else ActionsPublisher.RaiseResetRemainedCardsAction(ActionCreator.Player, _game.Table.RemainderClosed);
+        }
+        _game.RunUntilIdle();
+        Assert.StartsWith("Rev:P-3;Rev:P-3;", _game.History.Serialize());
+        Assert.Contains("Res:P;Rev:P-3", _game.History.Serialize());
+
+        _game = _game.Restart();
+        _game.History.UndoAll();
+        _game.RunUntilIdle();
+
+        Assert.Equal(dealt, _game.StackTexts());
+        Assert.Equal(0, _game.History.GetActionsCount());
+        Assert.Empty(_game.LogSink.Errors);
+    }
+
     private void NewStandardGame()
     {
         _game.Modes.StartGameMode(GameMode.Standard);
@@ -229,6 +256,9 @@ public sealed class GameFlowTests : IDisposable
     public void A_mode_outside_the_four_fails_the_new_game()
     {
         _game.Modes.GameMode = (GameMode)7;
-        Assert.Throws<ArgumentOutOfRangeException>(static () => MetagameEvents.CmdStartNewGame.Publish());
+        MetagameEvents.CmdStartNewGame.Publish();
+        // The bus logs a subscriber's error and goes on with the others.
+        Assert.Contains(_game.LogSink.Errors, static e => e.Contains("System.ArgumentOutOfRangeException", StringComparison.Ordinal)
+                                                           && e.Contains("GameManager.StartNewGameForMode", StringComparison.Ordinal));
     }
 }

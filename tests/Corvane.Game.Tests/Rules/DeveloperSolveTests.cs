@@ -1,3 +1,6 @@
+using Corvane.Engine.Prefs;
+using Corvane.Game.Events;
+using Corvane.Game.Frame.Build;
 using Corvane.Harness;
 using Xunit.Abstractions;
 
@@ -47,9 +50,29 @@ public sealed class DeveloperSolveTests(ITestOutputHelper output)
         return (outcome, game.History.Serialize(), string.Join("|", game.StackTexts().Values));
     }
 
+    [Theory]
+    [InlineData(BuildMode.Production, false)]
+    [InlineData(BuildMode.Development, true)]
+    public void The_stored_automatic_play_of_the_whole_game_takes_effect_only_in_a_developer_run(BuildMode mode, bool playsOn)
+    {
+        int ActionsAfterTheDeal(bool isStoredOn)
+        {
+            var store = new InMemoryPreferenceStore();
+            store.SetString("__entity.GameSettings.Corvane.IsMegaSolveEnabled", isStoredOn ? "__bool.True" : "__bool.False");
+            using var game = GameHarness.Create(3, static s => s.IsFastPlayEnabled = true, store: store, buildMode: mode);
+            game.FrameStep = FastStep;
+            game.Deal();
+            MetagameEvents.NewGameStarted.Publish();
+            game.RunFrames(400);
+            return game.History.GetActionsCount();
+        }
+
+        Assert.Equal(playsOn, ActionsAfterTheDeal(isStoredOn: true) > ActionsAfterTheDeal(isStoredOn: false));
+    }
+
     private static GameHarness Create(int seed, float step)
     {
-        var game = GameHarness.Create(seed, s => s.IsFastPlayEnabled = true);
+        var game = GameHarness.Create(seed, s => s.IsFastPlayEnabled = true, buildMode: BuildMode.Development);
         game.FrameStep = step;
         return game;
     }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Corvane.Engine.Input;
 using Corvane.Game.Rules;
 using Corvane.Game.Table;
@@ -47,6 +48,66 @@ public sealed class DragTests : IDisposable
         AssertAtRest();
     }
 
+    // The card is held by its left edge and let go a little to the left of the second pile: the pointer is in the gap
+    // between the first two piles, the card lies over the second.
+    [Fact]
+    public void A_run_let_go_with_the_pointer_between_two_piles_lands_on_the_pile_the_card_covers()
+    {
+        var pile2 = _game.Stack("Pile2");
+        var underPointer = DragByLeftEdge("D04", Aligned(pile2, pile2.TopCard) - new Vector3(0.08f * CardGeometry.Width, 0f, 0f));
+        Assert.Null(underPointer); // no stack under the pointer: by the pointer alone the drop would be refused
+        Assert.Equal("C05o,D04o,S03o,H02o", _game.StackText("Pile2"));
+        Assert.StartsWith("Mov:P-D04-Pile1-Pile2", _game.History.Serialize());
+    }
+
+    // A King over two empty piles: the pointer lies on the fourth, most of the card on the fifth.
+    [Fact]
+    public void Of_two_legal_piles_the_one_the_card_covers_most_takes_it_not_the_one_under_the_pointer()
+    {
+        _game.LayOut("Pile7: D09c,S13o | Pile1: C05o");
+        var pile5 = _game.Stack("Pile5");
+        var underPointer = DragByLeftEdge("S13", pile5.Transform.Position - new Vector3(0.25f * CardGeometry.Width, 0f, 0f));
+        Assert.Equal("Pile4", underPointer);
+        Assert.Equal("S13o", _game.StackText("Pile5"));
+        Assert.Equal("", _game.StackText("Pile4"));
+    }
+
+    [Theory]
+    [InlineData("C09", "Pile2")] // face down on its pile, though the red Ten would take it face up
+    [InlineData("H05", "Pile3")] // under the waste's top card, though the black Six would take it
+    [InlineData("C07", "Pile4")] // in the stock, though the red Eight would take it
+    public void A_card_that_may_not_be_lifted_does_not_start_a_drag(string card, string stack)
+    {
+        _game.Settings.IsShowThreeCardsEnabled = true; // the waste fans out, so its second card can be pressed
+        _game.LayOut("Pile1: C09c,D04o | Pile2: D10o | Pile3: S06o | Pile4: H08o | RemainderOpened: H05o,S08o | RemainderClosed: C07c");
+        var before = _game.StackTexts();
+        _game.Drag(card, stack, release: false);
+        Assert.Null(_game.Main.InputManager.DraggingCard);
+        _game.Scene.Pointer.PointerUp(_game.ScreenPointOf(_game.Stack(stack)));
+        _game.RunUntilIdle();
+        Assert.Equal(before, _game.StackTexts());
+        Assert.Empty(_game.Events.Of("CardMoveStarted", "CardDragStarted"));
+        AssertAtRest();
+    }
+
+    [Fact]
+    public void Undoing_a_dropped_move_plays_the_flourish_and_glides_back_at_the_fast_speed()
+    {
+        _game.Drag("H02", "Foundation2");
+        _game.RunUntilIdle();
+        var card = _game.Card("H02");
+
+        _game.History.Undo();
+        _game.RunUntil(() => card.HasMoveTween, 60);
+        Assert.Contains(CardAnimationType.Flip, card.RunningAnimations);
+        var frames = _game.RunUntil(() => !card.HasMoveTween, 60);
+
+        Assert.InRange(frames, 8, 12); // the fast move time, 0.15 s, not the 0.25 s of a tap's move
+        Assert.Equal("C09c,D04o,S03o,H02o", _game.StackText("Pile1"));
+        _game.RunUntilIdle();
+        AssertAtRest();
+    }
+
     [Fact]
     public void The_top_card_alone_goes_to_a_foundation()
     {
@@ -67,14 +128,14 @@ public sealed class DragTests : IDisposable
         var input = _game.Main.InputManager;
         Assert.Same(card, input.DraggingCard);
         // The drag began at the first step; from there the card keeps its offset to the pointer.
-        var expected = start + camera.ScreenToWorld(to) - camera.ScreenToWorld(System.Numerics.Vector2.Lerp(from, to, 0.25f));
+        var expected = start + camera.ScreenToWorld(to) - camera.ScreenToWorld(Vector2.Lerp(from, to, 0.25f));
         Assert.Equal(expected.X, card.Transform.Position.X, 3);
         Assert.Equal(expected.Z, card.Transform.Position.Z, 3);
         Assert.Equal(input.CardDragYPosition, card.Transform.Position.Y, 3);
         var pile = _game.Stack("Pile1");
         var below = _game.Card("H02").Transform.LocalPosition - card.Transform.LocalPosition;
         var aligned = pile.GetAlignedPosition(_game.Card("H02")) - pile.GetAlignedPosition(card);
-        Assert.True(System.Numerics.Vector3.Distance(aligned, below) < 1e-4f, $"{below} != {aligned}");
+        Assert.True(Vector3.Distance(aligned, below) < 1e-4f, $"{below} != {aligned}");
         Assert.All(_game.Table.Cards, c => Assert.False(c.GetComponent<HitArea>()!.Enabled));
         Assert.Contains(CardAnimationType.Drag, _game.Card("H02").RunningAnimations);
     }
@@ -103,6 +164,30 @@ public sealed class DragTests : IDisposable
         Assert.Same(_game.Card("S03"), _game.Main.InputManager.DraggingCard);
         Assert.DoesNotContain(CardAnimationType.Drag, _game.Card("C05").RunningAnimations);
     }
+
+    /// <summary>
+    /// Takes the card near its left edge and its top edge (a fanned card shows its top strip), drags it until its
+    /// centre lies over <paramref name="centre"/> and lets go; returns the name of what lay under the pointer then.
+    /// </summary>
+    private string? DragByLeftEdge(string cardId, Vector3 centre)
+    {
+        var card = _game.Card(cardId);
+        var grab = new Vector3(-0.45f * CardGeometry.Width, 0f, 0.4f * CardGeometry.Length);
+        var from = _game.Camera.WorldToScreen(card.Transform.Position + grab);
+        Assert.Same(card.Owner, _game.Scene.Pointer.Raycast(from).Object);
+        var to = _game.Camera.WorldToScreen(centre with { Y = 0f } + grab);
+        _game.Scene.Pointer.PointerDown(from);
+        for (var i = 1; i <= 4; i++)
+        {
+            _game.Scene.Pointer.PointerMove(Vector2.Lerp(from, to, i / 4f));
+            _game.RunFrames(1);
+        }
+        var under = _game.Scene.Pointer.Raycast(to).Object?.Name; // the cards are out of the ray casts while dragged
+        _game.Scene.Pointer.PointerUp(to);
+        return under;
+    }
+
+    private static Vector3 Aligned(CardsStack stack, Card card) => stack.Transform.TransformPoint(stack.GetAlignedPosition(card));
 
     /// <summary>Every card back at its place in its stack, no drag state left.</summary>
     private void AssertAtRest()

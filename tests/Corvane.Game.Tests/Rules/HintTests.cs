@@ -26,6 +26,34 @@ public sealed class HintTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    /// <summary>
+    /// Three-card draw, every card placed. Nothing moves at once and no reachable card fits, but 5♠ can come back
+    /// from its foundation onto 6♥, 4♥ can then leave the waste onto it, and 4♦ under it goes up.
+    /// </summary>
+    private const string LineThroughTheFoundation =
+        "Foundation1: S01o,S02o,S03o,S04o,S05o | Foundation2: H01o,H02o | Foundation3: D01o,D02o,D03o | Foundation4: C01o,C02o,C03o"
+        + " | RemainderOpened: S13o,D04o,H04o | Pile1: S06c,S07c,S08c,H06o | Pile2: S09c,S10c,S11c,S12c,H13o"
+        + " | Pile3: H03c,H05c,H07c,H08c,D13o | Pile4: H10c,H12c,D05c,D06c,C13o | Pile5: D07c,D08c,D09c,D10c,H11o"
+        + " | Pile6: D12c,C04c,C05c,C06c,C07c,D11o | Pile7: C08c,C09c,C10c,C11c,C12c,H09o";
+
+    [Fact]
+    public void A_move_back_from_a_foundation_that_lets_the_waste_card_out_is_a_move_the_hints_play()
+    {
+        _game.LayOut(LineThroughTheFoundation, threeCards: true, exact: true);
+        Assert.True(_game.Main.HintsManager.HasPossibleMoves());
+        _game.RunSolver();
+        Assert.Equal(0, _game.Events.Count("NoMoreMovesDetected"));
+
+        for (var i = 0; i < 3; i++)
+        {
+            _game.Hint();
+            _game.RunUntilIdle();
+        }
+
+        Assert.Equal("Mov:H-S05-Foundation1-Pile1;Mov:H-H04-RemainderOpened-Pile1;Mov:H-D04-RemainderOpened-Foundation3",
+            string.Join(";", _game.History.GetActions().Select(a => a.SerializedString)));
+    }
+
     [Theory]
     // A face-down pile top comes before every other kind.
     [InlineData("Pile1: D09c | Pile2: H08o | Pile3: S09o", "Ope:H-D09-Pile1")]

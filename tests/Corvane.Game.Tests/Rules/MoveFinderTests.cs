@@ -36,6 +36,9 @@ public sealed class MoveFinderTests : IDisposable
         "Mov:S-H08-Foundation1-Pile1")]
     [InlineData("Foundation1: H01o,H02o,H03o,H04o,H05o,H06o,H07o,H08o | Pile2: D10c,C07o", "MoveBack", "")]
     [InlineData("Foundation1: H01o,H02o,H03o,H04o,H05o,H06o,H07o,H08o | Pile1: S09o | Pile2: D10c,C06o", "MoveBack", "")]
+    // ... or when the waste's top card could be laid on it; not for a waste card of its own colour.
+    [InlineData("Foundation1: S01o,S02o,S03o,S04o,S05o | Pile1: H06o | RemainderOpened: H04o", "MoveBack", "Mov:S-S05-Foundation1-Pile1")]
+    [InlineData("Foundation1: S01o,S02o,S03o,S04o,S05o | Pile1: H06o | RemainderOpened: C04o", "MoveBack", "")]
     public void Each_finder_offers_the_moves_of_its_kind(string table, string finder, string expected)
     {
         var offers = new List<string>();

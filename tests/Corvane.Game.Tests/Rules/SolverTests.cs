@@ -1,3 +1,4 @@
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Actions;
 using Corvane.Game.Events;
 using Corvane.Game.Rules;
@@ -82,7 +83,8 @@ public sealed class SolverTests : IDisposable
     public void Moves_left_at_the_start_of_a_run_hold_the_announcement_back(Mode mode, int expected)
     {
         Use(mode);
-        _game.LayOut(ClubsEndgame + " | RemainderClosed: C12c,C10c,C09c,C07c");
+        // The Queen of clubs lies on the Eight too: left on the waste, a red King could come back for it.
+        _game.LayOut(ClubsEndgame.Replace("Pile2: C08o,C11o", "Pile2: C08o,C12o,C11o") + " | RemainderClosed: C10c,C09c,C07c");
         _game.Tap("C07"); // drawn, then the solver sends it up
         _game.RunUntilIdle();
         _game.RunFrames(30);
@@ -145,6 +147,12 @@ public sealed class SolverTests : IDisposable
 
     private void Use(Mode mode)
     {
+        if (mode == Mode.Mega)
+        {
+            // The widest rules are a developer option: a run without them ignores the setting.
+            _game.Dispose();
+            _game = GameHarness.Create(buildMode: BuildMode.Development);
+        }
         _game.Settings.IsCorvaneSolveEnabled = mode != Mode.Off;
         _game.Settings.IsMegaSolveEnabled = mode == Mode.Mega;
     }

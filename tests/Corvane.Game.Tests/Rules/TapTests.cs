@@ -87,16 +87,56 @@ public sealed class TapTests : IDisposable
         Assert.InRange(toPile2, 65, 135);
     }
 
-    [Fact]
-    public void Taps_are_ignored_while_the_solver_runs()
+    // A tap while the solver holds the lock is kept and carried out when the lock frees, if the table still lets it
+    // mean what it meant; only the last one is kept.
+    [Theory]
+    [InlineData("C04", "Rev:P-1")]
+    [InlineData("S13,C04", "Rev:P-1")]
+    // The solver turns the Nine over itself: the tap that would have turned it is dropped, not turned into a move.
+    [InlineData("D09", "")]
+    public void A_tap_while_the_solver_runs_is_kept_for_when_the_lock_frees(string tapsWhileLocked, string kept)
     {
-        _game.LayOut("Pile1: D09c,H02o | Foundation1: H01o | Pile3: D13c,S13o");
+        _game.LayOut("Pile1: D09c,H02o | Foundation1: H01o | Pile3: D13c,S13o | RemainderClosed: C04c");
         _game.Tap("H02");
         Assert.True(_game.Main.Solver.IsRunning); // it waits for the move to land, holding the lock
-        _game.Tap("S13");
+        foreach (var card in tapsWhileLocked.Split(',')) _game.Tap(card);
         Assert.Equal(["Mov:P-H02-Pile1-Foundation1"], _game.History.GetActions().Select(a => a.SerializedString));
         _game.RunUntilIdle();
-        Assert.Equal("D09o", _game.StackText("Pile1"));
+        Assert.Equal(string.Join(";", new[] { "Mov:P-H02-Pile1-Foundation1", "Ope:S-D09-Pile1", kept }.Where(static a => a != "")),
+            string.Join(";", _game.History.GetActions().Select(a => a.SerializedString)));
+        Assert.Equal(0, _game.Events.Count("CardNotMoved"));
+        Assert.Null(_game.Main.KeptTableCommand.Kept);
+    }
+
+    [Fact]
+    public void A_click_on_the_empty_stock_while_the_solver_runs_turns_the_waste_over_when_the_lock_frees()
+    {
+        _game.Dispose();
+        _game = GameHarness.Create(autoSolve: false); // the Two stays down while the stock is drawn
+        _game.LayOut("Pile1: D09c,H02o | Foundation1: H01o | Pile3: D13c,S13o");
+        var stock = _game.Table.RemainderClosed;
+        while (stock.HasCards)
+        {
+            ActionsPublisher.RaiseRevealRemainderCardAction(ActionCreator.Player, stock);
+            _game.RunUntilIdle();
+        }
+        _game.Tap("H02");
+        _game.Click("RemainderClosed");
+        Assert.True(stock.IsEmpty);
+        _game.RunUntilIdle();
+        Assert.Equal(["Mov:P-H02-Pile1-Foundation1", "Ope:S-D09-Pile1", "Res:P"],
+            _game.History.GetActions().Select(a => a.SerializedString).Where(static a => !a.StartsWith("Rev", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_new_game_forgets_the_kept_tap()
+    {
+        _game.LayOut("Pile1: D09c,H02o | Foundation1: H01o | RemainderClosed: C04c");
+        _game.Tap("H02");
+        _game.Tap("C04");
+        Assert.NotNull(_game.Main.KeptTableCommand.Kept);
+        Corvane.Game.Events.MetagameEvents.CmdStartNewGame.Publish();
+        Assert.Null(_game.Main.KeptTableCommand.Kept);
     }
 
     [Fact]

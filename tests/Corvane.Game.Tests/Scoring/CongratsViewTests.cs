@@ -116,6 +116,18 @@ public sealed class CongratsViewTests : IDisposable
             .Select(static g => g.Exists(static l => l.Owner.ActiveSelf) ? "shown" : ""));
     }
 
+    [Fact]
+    public void The_first_frame_of_the_screen_is_the_first_of_its_entrance()
+    {
+        Publish(new CompletedGameResult { Moves = 90, Score = 300, WinsInARow = 1 });
+        RunUntilShown();
+
+        // What this frame draws: the panel not yet faded in, its rows not yet there.
+        var motion = View.Content.GetComponentsInChildren<CongratsPanelMotion>(includeInactive: false).Single(m => IsOnScreenLayout(m.Owner));
+        Assert.Equal(0f, motion.PanelGroup.Alpha);
+        Assert.All(motion.Rows, static r => Assert.Equal(0f, r.Alpha));
+    }
+
     [Theory]
     [InlineData(1, CongratsAnimation.End, false, false, "")]
     [InlineData(2, CongratsAnimation.Streak, false, false, "")]

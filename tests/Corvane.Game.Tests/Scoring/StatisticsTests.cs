@@ -149,6 +149,32 @@ public sealed class StatisticsTests : IDisposable
     }
 
     [Fact]
+    public void The_clock_stands_still_while_a_full_screen_covers_the_table_or_the_window_has_lost_its_focus()
+    {
+        MetagameEvents.NewGameStarted.Publish();
+        _game.RunFrames(60);
+        var played = Stats.PlayingSeconds;
+        var gamePlay = _game.Views.GamePlayView;
+
+        foreach (var (cover, uncover) in new (Action, Action)[]
+                 {
+                     (gamePlay.OnShowSettingsView, _game.Views.SettingsView.OnClose),
+                     (gamePlay.OnShowStatistics, _game.Views.StatisticsView.OnClose),
+                     (() => _game.Scene.Screen.SetFocus(false), () => _game.Scene.Screen.SetFocus(true)),
+                 })
+        {
+            cover();
+            _game.RunFrames(120);
+            Assert.Equal(played, Stats.PlayingSeconds);
+            uncover();
+            _game.RunFrames(30);
+            Assert.Equal(played + 0.5f, Stats.PlayingSeconds, 3);
+            played = Stats.PlayingSeconds;
+        }
+        Assert.True(Stats.IsRunning);
+    }
+
+    [Fact]
     public void A_restored_game_goes_on_at_its_stored_time_and_the_easy_first_game_starts_again_at_0()
     {
         _game.Dispose();
@@ -186,6 +212,100 @@ public sealed class StatisticsTests : IDisposable
         Assert.Equal(StatisticsManager.NoBestSeconds, Stats.BestSecondsForMonth);
         Assert.Equal(4, Stats.LastResetMonthNumber);
         Assert.Equal(100f, Stats.BestSecondsEver);
+    }
+
+    /// <summary>Every best value and its stored entry, week, month and all time, as "seconds/moves/score".</summary>
+    private string[] Bests() =>
+    [
+        $"{Stats.BestSecondsForWeek}/{Stats.BestMovesForWeek}/{Stats.BestScoreForWeek}",
+        $"{Stats.BestSecondsForMonth}/{Stats.BestMovesForMonth}/{Stats.BestScoreForMonth}",
+        $"{Stats.BestSecondsEver}/{Stats.BestMovesEver}/{Stats.BestScoreEver}",
+        string.Join("/", new[] { "ForWeek", "ForMonth", "Ever" }.Select(p => $"{Entry("BestSeconds" + p)} {Entry("BestMoves" + p)} {Entry("BestScore" + p)}")),
+    ];
+
+    private const string Reset = "3.4028235E+38/2147483647/0";
+    private const string Won = "100/12/20";
+
+    // 2026-03-16 is the Monday of week 11; so is 2027-03-15.
+    [Theory]
+    [InlineData("2026-03-18", false, false)]
+    [InlineData("2026-03-23", true, false)]
+    [InlineData("2026-04-01", true, true)]
+    [InlineData("2027-03-15", true, true)]
+    public void A_new_week_or_month_of_any_year_starts_its_records_again_at_the_next_start_without_a_stored_game(
+        string restartDay, bool weekReset, bool monthReset)
+    {
+        Win(100f, draws: 10, toFoundation: 2);
+
+        _game = _game.Restart(settings: static s => s.IsEasyGamePlayed = true, now: DateTime.Parse(restartDay, System.Globalization.CultureInfo.InvariantCulture).AddHours(10));
+        _game.RunUntil(() => !_game.Flow.IsDealingNewGame);
+
+        var stored = $"f:{(weekReset ? "3.4028235E+38" : "100")} i:{(weekReset ? 2147483647 : 12)} i:{(weekReset ? 0 : 20)}";
+        var storedMonth = $"f:{(monthReset ? "3.4028235E+38" : "100")} i:{(monthReset ? 2147483647 : 12)} i:{(monthReset ? 0 : 20)}";
+        Assert.Equal([weekReset ? Reset : Won, monthReset ? Reset : Won, Won, $"{stored}/{storedMonth}/f:100 i:12 i:20"], Bests());
+    }
+
+    [Fact]
+    public void Records_stored_before_the_years_were_kept_are_taken_as_of_this_year()
+    {
+        Win(100f, draws: 10, toFoundation: 2);
+        var store = (InMemoryPreferenceStore)_game.Store;
+        store.DeleteKey("__entity.StatisticsManager.__single.LastResetWeekYear");
+        store.DeleteKey("__entity.StatisticsManager.__single.LastResetMonthYear");
+        store.Save();
+
+        _game = _game.Restart(settings: static s => s.IsEasyGamePlayed = true);
+
+        Assert.Equal([Won, Won, Won], Bests().Take(3));
+    }
+
+    [Fact]
+    public void A_win_in_a_new_week_or_month_is_measured_against_it_and_the_last_week_of_a_year_stays_one_week_into_the_next()
+    {
+        // The last week of 2026 runs from Monday 28 December to Sunday 3 January.
+        var clock = (FixedCalendarClock)_game.Services.Calendar;
+        clock.Now = new DateTime(2026, 12, 29, 10, 0, 0, DateTimeKind.Local);
+        Stats.OnStoredProgressInitialized(new Progress());
+        Win(100f, draws: 10, toFoundation: 2);
+
+        clock.Now = new DateTime(2027, 1, 2, 10, 0, 0, DateTimeKind.Local);
+        var sameWeek = Win(150f, draws: 30);
+        Assert.False(sameWeek.IsNewBestSecondsForWeek || sameWeek.IsNewBestMovesForWeek);
+        Assert.True(sameWeek.IsNewBestSecondsForMonth);
+
+        clock.Now = new DateTime(2027, 1, 5, 10, 0, 0, DateTimeKind.Local);
+        var nextWeek = Win(150f, draws: 30);
+        Assert.True(nextWeek.IsNewBestSecondsForWeek && nextWeek.IsNewBestMovesForWeek);
+        Assert.False(nextWeek.IsNewBestSecondsForMonth);
+        Assert.Equal(("150/30/0", "150/30/0", "100/12/20"), (Bests()[0], Bests()[1], Bests()[2]));
+    }
+
+    [Theory]
+    [InlineData(-1, -5, 1, 1)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue)]
+    public void Stored_counters_out_of_their_range_are_read_into_it_and_a_win_saturates_them(int solved, int streak, int solvedAfter, int streakAfter)
+    {
+        var store = new InMemoryPreferenceStore();
+        const string key = "__entity.StatisticsManager.__single.";
+        store.SetInt(key + "SolvedGamesAmount", solved);
+        store.SetInt(key + "WinsInARow", streak);
+        store.SetInt(key + "AverageMoves", 100);
+        store.SetFloat(key + "AverageSeconds", float.NaN);
+        store.SetFloat(key + "BestSecondsEver", -3f);
+        store.SetInt(key + "BestMovesEver", -7);
+        store.SetInt(key + "Seconds", 75);
+        _game.Dispose();
+        _game = GameHarness.Create(store: store);
+        Subscribe();
+
+        var r = Win(120f, draws: 40);
+
+        Assert.Equal((solvedAfter, streakAfter, streakAfter), (Stats.SolvedGamesAmount, Stats.WinsInARow, r.WinsInARow));
+        Assert.InRange(Stats.AverageMoves, 40, 100);
+        Assert.Equal((120f, 40), (Stats.BestSecondsEver, Stats.BestMovesEver));
+        Assert.True(r.IsNewBestSecondsEver && r.IsNewBestMovesEver);
+        Assert.InRange(Stats.AverageSeconds, 0f, 120f);
+        Assert.Equal("i:" + solvedAfter, Entry("SolvedGamesAmount"));
     }
 
     [Theory]

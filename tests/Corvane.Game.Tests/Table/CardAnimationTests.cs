@@ -1,5 +1,6 @@
 using System.Numerics;
 using Corvane.Engine.Input;
+using Corvane.Game.Actions;
 using Corvane.Game.Events;
 using Corvane.Game.Rules;
 using Corvane.Game.Table;
@@ -21,7 +22,7 @@ public sealed class CardAnimationTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
-    public void A_run_glides_to_its_new_stack_announcing_each_card_and_the_count_comes_back_to_rest()
+    public void A_run_glides_to_its_new_stack_announcing_the_moved_card_once_and_the_count_comes_back_to_rest()
     {
         var king = _game.Card("S13");
         king.PutTo(_game.Stack("Pile3"));
@@ -31,7 +32,7 @@ public sealed class CardAnimationTests : IDisposable
         Assert.True(king.IsInputLocked);
         _game.RunUntilIdle();
 
-        Assert.Equal(["S13", "H12", "C11"], _arrived);
+        Assert.Equal(["S13"], _arrived);
         Assert.Equal(0, Solver.RunningAnimationsAmount);
         var pile3 = _game.Stack("Pile3");
         Assert.All(pile3.Cards, c => Assert.Equal(pile3.GetAlignedPosition(c), c.Transform.LocalPosition));
@@ -111,6 +112,45 @@ public sealed class CardAnimationTests : IDisposable
         Assert.Empty(card.RunningAnimations);
     }
 
+    [Theory]
+    [InlineData("shaken again")]
+    [InlineData("laid out at once")]
+    [InlineData("shaken while it glides")]
+    public void A_shake_never_leaves_a_card_away_from_its_place(string when)
+    {
+        var queen = _game.Card("H12");
+        switch (when)
+        {
+            case "shaken again":
+                // The Queen's run shakes; half a swing later the King's run, the Queen in it, shakes too.
+                queen.ShakeStack();
+                _game.RunFrames(5);
+                _game.Card("S13").ShakeStack();
+                break;
+            case "laid out at once":
+                // Undo-all and the waste's turn-over put cards in place at once, in the middle of a shake.
+                var move = new MoveCardAction(ActionCreator.Player, queen, _game.Stack("Pile1"), _game.Stack("Pile3"));
+                move.Execute();
+                _game.RunUntilIdle();
+                queen.ShakeStack();
+                _game.RunFrames(5);
+                move.InstantUndo();
+                break;
+            case "shaken while it glides":
+                queen.Transform.LocalPosition += new Vector3(0f, 0f, 3f);
+                queen.AlignSingle();
+                _game.RunFrames(2);
+                _game.Card("S13").ShakeStack();
+                break;
+        }
+        _game.RunUntilIdle();
+        _game.RunFrames(30);
+        foreach (var card in _game.Table.AllStacks.SelectMany(static s => s.Cards))
+            Assert.True(Vector3.Distance(card.Stack!.GetAlignedPosition(card), card.Transform.LocalPosition) < 1e-4f, $"{card.Id} is off its place");
+        Assert.Equal(0, Solver.RunningAnimationsAmount);
+        Assert.True(queen.Animator.Enabled);
+    }
+
     [Fact]
     public void A_shake_ends_where_it_began()
     {
@@ -145,15 +185,61 @@ public sealed class CardAnimationTests : IDisposable
     }
 
     [Fact]
-    public void Reset_drops_the_entries_and_triggers_and_the_timed_ends_still_balance_the_count()
+    public void Reset_ends_the_entries_at_once_and_drops_the_triggers_and_the_timed_ends_count_nothing()
     {
         var card = _game.Card("D08");
         card.FlipStack();
         card.Reset();
         Assert.False(card.IsInputLocked);
-        Assert.Equal(1, Solver.RunningAnimationsAmount);
+        Assert.Equal(0, Solver.RunningAnimationsAmount);
         Assert.False(card.Animator.IsTriggerSet(CardTriggers.Flip));
         _game.RunFrames(20);
         Assert.Equal(0, Solver.RunningAnimationsAmount);
+    }
+
+    [Theory]
+    [InlineData("glide", "replay")]
+    [InlineData("shake", "replay")]
+    [InlineData("flip", "replay")]
+    [InlineData("drag", "replay")]
+    [InlineData("glide", "new deal")]
+    [InlineData("shake", "new deal")]
+    [InlineData("flip", "new deal")]
+    [InlineData("drag", "new deal")]
+    public void Replay_or_a_new_deal_in_the_middle_of_an_animation_ends_its_entry_once(string animation, string interruption)
+    {
+        switch (animation)
+        {
+            case "glide":
+                ActionsPublisher.RaiseRevealRemainderCardAction(ActionCreator.Player, _game.Table.RemainderClosed);
+                break;
+            case "shake":
+                _game.Card("D08").ShakeStack();
+                break;
+            case "flip":
+                _game.Card("S13").FlipStack();
+                break;
+            case "drag":
+                _game.Drag("H12", "Pile2", release: false);
+                break;
+        }
+        _game.RunFrames(2);
+        Assert.True(Solver.RunningAnimationsAmount > 0);
+
+        if (interruption == "replay") _game.History.UndoAll();
+        else _game.Table.StartRoutine(_game.Table.GenerateNewGame());
+        if (animation == "drag") _game.Scene.Pointer.PointerUp(_game.ScreenPointOf(_game.Stack("Pile2")));
+
+        // Never below 0 on the way, exactly 0 once everything has landed.
+        for (var frame = 0; ActionsLocker.IsLocked || Solver.RunningAnimationsAmount != 0; frame++)
+        {
+            Assert.True(frame < 600, $"Still {Solver.RunningAnimationsAmount} animations counted, locked: {ActionsLocker.IsLocked}.");
+            _game.RunFrames(1);
+            Assert.True(Solver.RunningAnimationsAmount >= 0, $"The count went down to {Solver.RunningAnimationsAmount}.");
+        }
+        _game.RunFrames(30);
+        Assert.Equal(0, Solver.RunningAnimationsAmount);
+        Assert.All(_game.Table.Cards, c => Assert.Empty(c.RunningAnimations));
+        Assert.Null(_game.Main.InputManager.DraggingCard);
     }
 }

@@ -72,7 +72,8 @@ public sealed class DealTests : IDisposable
         var routine = _game.Table.StartRoutine(_game.Main.CardsShuffleAnimator.PlayShuffleAnimation());
         Assert.True(ActionsLocker.IsLocked);
         _game.RunFrames(10);
-        Assert.Equal(0, Solver.RunningAnimationsAmount);
+        // The flights are counted: whatever waits for the table to rest waits for the deal.
+        Assert.True(Solver.RunningAnimationsAmount > 0);
         var inFlight = piles.SelectMany(p => p.Cards).Count(c => c.Transform.LocalPosition != c.Stack!.GetAlignedPosition(c));
         Assert.True(inFlight > 0);
 

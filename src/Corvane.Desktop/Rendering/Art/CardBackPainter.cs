@@ -29,9 +29,7 @@ internal static class CardBackPainter
     {
         var spacing = 0.105f * w;
         var thickness = MathF.Max(1f, 0.011f * w);
-        var x0 = (int)area.X;
-        var y0 = (int)area.Y;
-        Raylib.BeginScissorMode(x0, y0, (int)area.Width, (int)area.Height);
+        ArtCanvas.BeginClip(area);
         var centre = new Vector2(area.X + area.Width / 2f, area.Y + area.Height / 2f);
         var reach = area.Width + area.Height;
         var count = (int)(reach / spacing) + 2;
@@ -52,7 +50,7 @@ internal static class CardBackPainter
                 || point.Y < area.Y - knot || point.Y > area.Y + area.Height + knot) continue;
             Raylib.DrawPoly(point, 4, knot, 0f, CardPalette.Gold);
         }
-        Raylib.EndScissorMode();
+        ArtCanvas.EndClip();
     }
 
     private static void PaintRule(Rectangle frame, float line)

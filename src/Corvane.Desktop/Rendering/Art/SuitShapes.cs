@@ -15,10 +15,13 @@ public static class SuitShapes
     private const float LobeRadius = 0.275f;
     private static readonly Vector2 HeartTip = new(0f, 0.5f);
 
+    /// <summary>The widest suit's width relative to its height (the heart's).</summary>
+    public const float MaxWidthRatio = 2f * (LobeX + LobeRadius);
+
     /// <summary>Width of each suit relative to its height.</summary>
     public static float WidthRatio(FaceSuit suit) => suit switch
     {
-        FaceSuit.Hearts => 2f * (LobeX + LobeRadius),
+        FaceSuit.Hearts => MaxWidthRatio,
         FaceSuit.Diamonds => 0.76f,
         FaceSuit.Spades => 0.9f,
         _ => 0.98f,

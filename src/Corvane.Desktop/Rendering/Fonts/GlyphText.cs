@@ -20,22 +20,9 @@ public static class GlyphText
         if (text.Length == 0 || font.GlyphCount == 0) return;
         var (capTop, capSize) = CapBox(font);
         var scale = capHeight / capSize;
-
-        // Lay the glyphs out in font units, measuring the ink from the first glyph's left to the last one's right.
         var pens = new float[text.Length];
         var indices = new int[text.Length];
-        float pen = 0f, inkLeft = float.MaxValue, inkRight = float.MinValue;
-        for (var i = 0; i < text.Length; i++)
-        {
-            var index = Raylib.GetGlyphIndex(font, text[i]);
-            var glyph = font.Glyphs[index];
-            var rec = font.Recs[index];
-            indices[i] = index;
-            pens[i] = pen;
-            inkLeft = MathF.Min(inkLeft, pen + glyph.OffsetX);
-            inkRight = MathF.Max(inkRight, pen + glyph.OffsetX + rec.Width);
-            pen += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) + spacing / scale;
-        }
+        var (inkLeft, inkRight) = LayOut(font, text, scale, spacing, pens, indices);
 
         var inkWidth = (inkRight - inkLeft) * scale;
         var squeeze = inkWidth > maxWidth && inkWidth > 0f ? maxWidth / inkWidth : 1f;
@@ -64,6 +51,36 @@ public static class GlyphText
                 Raylib.DrawTexturePro(font.Texture, source, new Rectangle(x, y, width, height), Vector2.Zero, 0f, color);
             }
         }
+    }
+
+    /// <summary>How wide <see cref="DrawCentred"/> draws the text's ink, in pixels.</summary>
+    public static unsafe float InkWidth(Font font, string text, float capHeight, float maxWidth, float spacing = 0f)
+    {
+        if (text.Length == 0 || font.GlyphCount == 0) return 0f;
+        var scale = capHeight / CapBox(font).Height;
+        var (inkLeft, inkRight) = LayOut(font, text, scale, spacing, new float[text.Length], new int[text.Length]);
+        return MathF.Min((inkRight - inkLeft) * scale, maxWidth);
+    }
+
+    /// <summary>
+    /// Lays the glyphs out in font units, each glyph's pen position and index into the arrays; returns the ink's
+    /// extent from the first glyph's left to the last one's right.
+    /// </summary>
+    private static unsafe (float Left, float Right) LayOut(Font font, string text, float scale, float spacing, float[] pens, int[] indices)
+    {
+        float pen = 0f, inkLeft = float.MaxValue, inkRight = float.MinValue;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var index = Raylib.GetGlyphIndex(font, text[i]);
+            var glyph = font.Glyphs[index];
+            var rec = font.Recs[index];
+            indices[i] = index;
+            pens[i] = pen;
+            inkLeft = MathF.Min(inkLeft, pen + glyph.OffsetX);
+            inkRight = MathF.Max(inkRight, pen + glyph.OffsetX + rec.Width);
+            pen += (glyph.AdvanceX == 0 ? rec.Width : glyph.AdvanceX) + spacing / scale;
+        }
+        return (inkLeft, inkRight);
     }
 
     /// <summary>Top and height of the capital H in font units, measured from the line's top.</summary>

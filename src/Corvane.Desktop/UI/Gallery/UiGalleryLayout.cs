@@ -9,7 +9,7 @@ namespace Corvane.Desktop.UI.Gallery;
 /// Lays the gallery out for the window, again whenever its size changes: the panels side by side or one above the
 /// other, whichever shows them larger, scaled so that everything fits; the button bar spans the bottom edge.
 /// </summary>
-internal sealed class UiGalleryLayout : Component
+internal sealed class UiGalleryLayout : Component, IFrameDemand
 {
     /// <summary>What each arrangement needs, in reference units, the bar included.</summary>
     public static readonly Vector2 SideBySide = new(1540f, 1140f);
@@ -25,6 +25,9 @@ internal sealed class UiGalleryLayout : Component
         (_canvas, _bar, _settings, _results) = (canvas, bar, settings, results);
         Apply();
     }
+
+    /// <summary>The layout follows the window's size, whose change wakes the window.</summary>
+    public float? SecondsUntilChange() => null;
 
     protected override void Update() => Apply();
 

@@ -22,8 +22,15 @@ public static class PrefsMapper
     public static IPreferenceStore Store
     {
         get => _store ?? throw new InvalidOperationException("PrefsMapper has no preference store: set PrefsMapper.Store at start-up.");
-        set => _store = value;
+        set
+        {
+            _store = value;
+            IsSaveFailing = false;
+        }
     }
+
+    /// <summary>The last flush of the store failed (a full or read-only disk); the next change tries again.</summary>
+    public static bool IsSaveFailing { get; private set; }
 
     /// <summary>Writes every stored member under the entity's own id, then flushes the store once.</summary>
     public static void Save(object entity)
@@ -35,7 +42,7 @@ public static class PrefsMapper
             var key = GetFieldKey(entityId, entityType, member);
             PrefsFieldFactory.Get(member.GetMemberInfoType()).SetValue(key, member, entity);
         }
-        Store.Save();
+        Flush();
     }
 
     public static void Load(object entity) => Load(entity, GetEntityId(entity));
@@ -100,7 +107,7 @@ public static class PrefsMapper
     public static void Delete<TEntity>(TEntity entity, Expression<Func<TEntity, object?>> member) where TEntity : notnull
     {
         Store.DeleteKey(GetFieldKey(GetEntityId(entity), typeof(TEntity), MemberName(member)));
-        Store.Save();
+        Flush();
     }
 
     public static bool HasKey<TEntity>(TEntity entity, Expression<Func<TEntity, object?>> member) where TEntity : notnull =>
@@ -146,7 +153,30 @@ public static class PrefsMapper
     private static void DeleteKeys(IReadOnlyList<string> keys)
     {
         foreach (var key in keys) Store.DeleteKey(key);
-        Store.Save();
+        Flush();
+    }
+
+    /// <summary>
+    /// Makes the store's content permanent. A disk that refuses it costs the player only what changed since the
+    /// last good save: the store keeps everything in memory and every later save writes it whole, so play goes on.
+    /// The first failure of a run of them is logged; the next success says so.
+    /// </summary>
+    private static void Flush()
+    {
+        try
+        {
+            Store.Save();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            if (IsSaveFailing) return;
+            IsSaveFailing = true;
+            Log.Error($"PrefsMapper. The player's data can't be saved ({e.Message.TrimEnd('.')}). Play goes on; every change tries again.");
+            return;
+        }
+        if (!IsSaveFailing) return;
+        IsSaveFailing = false;
+        Log.Info("PrefsMapper. The player's data is saved again.");
     }
 
     private static InvalidOperationException MoreThanOneId(Type entityType) =>

@@ -43,7 +43,16 @@ public sealed class GameSettings
         if (_shared != null) return _shared;
         var settings = CreateDefault(Static.GameType);
         PrefsMapper.Load(settings);
+        settings.KeepVolumeInRange();
         return _shared = settings;
+    }
+
+    // A volume edited by hand or from another version must still be one the slider can show and the mixer play.
+    private void KeepVolumeInRange()
+    {
+        var stored = SoundsVolume;
+        SoundsVolume = float.IsNaN(stored) ? 1f : Math.Clamp(stored, 0f, 1f);
+        if (!SoundsVolume.Equals(stored)) Corvane.Engine.Services.Log.Info($"GameSettings. The stored volume {stored} is read as {SoundsVolume}.");
     }
 
     /// <summary>Replaces the shared object (start of a run, tests).</summary>

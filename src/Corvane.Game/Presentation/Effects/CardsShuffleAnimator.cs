@@ -5,13 +5,13 @@ using Corvane.Engine.Scenes;
 using Corvane.Game.Actions;
 using Corvane.Game.Presentation.Audio;
 using Corvane.Game.Table;
-using Corvane.Game.Tweens;
 
 namespace Corvane.Game.Presentation.Effects;
 
 /// <summary>
 /// The deal's flights: pile cards fly in row by row in a snake across the table while the action lock keeps play
-/// out; stock cards fly in one after another meanwhile. The flights are not counted as card animations.
+/// out; stock cards fly in one after another meanwhile. Each flight is the card's own counted glide, so whatever
+/// waits for the table to come to rest waits for the deal too, and a flight that replaces a glide ends its entry.
 /// </summary>
 public sealed class CardsShuffleAnimator : Component
 {
@@ -55,26 +55,32 @@ public sealed class CardsShuffleAnimator : Component
     private IEnumerator PilesRoutine()
     {
         ActionsLocker.Lock(this);
-        var piles = CardsManager.Piles;
-        foreach (var pile in piles)
-            foreach (var card in pile.Cards) card.Transform.Position = StartPivot;
-        foreach (var card in GetFlightOrder(piles))
+        try
         {
-            Fly(card);
-            yield return new WaitSeconds(DelayDuration);
+            var piles = CardsManager.Piles;
+            foreach (var pile in piles)
+                foreach (var card in pile.Cards) PutAt(card, StartPivot);
+            foreach (var card in GetFlightOrder(piles))
+            {
+                Fly(card);
+                yield return new WaitSeconds(DelayDuration);
+            }
+            foreach (var pile in piles)
+                if (pile.HasCards) pile.TopCard.Animator.SetTrigger(CardTriggers.Flip);
+            yield return new WaitSeconds(PauseAfterShuffle);
+            foreach (var pile in piles) pile.InstantAlign();
         }
-        foreach (var pile in piles)
-            if (pile.HasCards) pile.TopCard.Animator.SetTrigger(CardTriggers.Flip);
-        yield return new WaitSeconds(PauseAfterShuffle);
-        foreach (var pile in piles) pile.InstantAlign();
-        ActionsLocker.UnLock(this);
+        finally
+        {
+            ActionsLocker.UnLock(this);
+        }
     }
 
     private IEnumerator RemainderRoutine()
     {
         var stock = CardsManager.RemainderClosed;
         var cards = stock.Cards.ToList();
-        foreach (var card in cards) card.Transform.Position = RemainderStartPivot;
+        foreach (var card in cards) PutAt(card, RemainderStartPivot);
         foreach (var card in cards)
         {
             Fly(card);
@@ -82,10 +88,16 @@ public sealed class CardsShuffleAnimator : Component
         }
     }
 
+    private static void PutAt(Card card, Vector3 worldPoint)
+    {
+        card.BreakMoveAnimation();
+        card.Transform.Position = worldPoint;
+    }
+
     private void Fly(Card card)
     {
-        TweenBase.BreakAll<MoveToTween>(card.Owner);
+        // A card taken off the stack meanwhile (a new deal laid out over this one) has no place to fly to.
         if (card.Stack == null) return;
-        MoveToTween.Run(card.Owner, card.Stack.GetAlignedPosition(card), MoveDuration).SetLocal(true);
+        card.GlideToPlace(MoveDuration);
     }
 }

@@ -77,9 +77,15 @@ public sealed class EffectsManager : ManagerBase
     private IEnumerator LastCardRoutine(Card card)
     {
         ActionsLocker.Lock(this);
-        yield return new WaitSeconds(GameParameters.AnimationTime);
-        Play(LastCardOpenedEffect, card);
-        yield return new WaitSeconds(GameParameters.AnimationTime);
-        ActionsLocker.UnLock(this);
+        try
+        {
+            yield return new WaitSeconds(GameParameters.AnimationTime);
+            Play(LastCardOpenedEffect, card);
+            yield return new WaitSeconds(GameParameters.AnimationTime);
+        }
+        finally
+        {
+            ActionsLocker.UnLock(this);
+        }
     }
 }

@@ -12,7 +12,7 @@ namespace Corvane.Game.Presentation.Effects;
 /// <summary>
 /// The end of a won game: every card not yet on a foundation flies there, lowest rank first, in one of six endings
 /// picked at random. The actions stay locked until the last card has landed; then the table announces its change
-/// and finds itself complete. A new game stops the ending at once.
+/// and finds itself complete. A new game, or undo-all, stops the ending at once.
 /// </summary>
 public sealed class GameWinAnimator : SolverBase
 {
@@ -36,6 +36,8 @@ public sealed class GameWinAnimator : SolverBase
     {
         this.Subscribe(MetagameEvents.WinStateDetected, StartGameWinAnimation);
         this.Subscribe(MetagameEvents.CmdStartNewGame, OnCmdNewGame);
+        // Undo-all puts the deal back: the ending has no won table left to play out.
+        this.Subscribe(MetagameEvents.UndoAllDone, OnCmdNewGame);
     }
 
     public void StartGameWinAnimation() => Begin(RandomUtil.NextItem(CardTriggers.EndingNumbers));
@@ -71,26 +73,32 @@ public sealed class GameWinAnimator : SolverBase
     private IEnumerator Ending(int number)
     {
         ActionsLocker.Lock(this);
-        if (GameType == TargetGameType.Corvane) yield return new WaitSeconds(CorvaneStartDelay);
-        foreach (var card in GetFlightOrder().ToList())
+        try
         {
-            if (card.Stack is null or Foundation) continue;
-            if (card.IsClosed) card.OpenNow();
-            var target = FirstFoundationFor(card);
-            if (target == null)
+            if (GameType == TargetGameType.Corvane) yield return new WaitSeconds(CorvaneStartDelay);
+            foreach (var card in GetFlightOrder().ToList())
             {
-                // Only a table that holds some card twice or not at all gets here; the card stays where it is.
-                Log.Error($"GameWinAnimator. No foundation takes {card}.");
-                continue;
+                if (card.Stack is null or Foundation) continue;
+                if (card.IsClosed) card.OpenNow();
+                var target = FirstFoundationFor(card);
+                if (target == null)
+                {
+                    // Only a table that holds some card twice or not at all gets here; the card stays where it is.
+                    Log.Error($"GameWinAnimator. No foundation takes {card}.");
+                    continue;
+                }
+                var action = new MoveCardAction(ActionCreator.Solver, card, card.Stack, target);
+                card.PutSingleTo(target);
+                card.PlayEndAnimation(number, AnimationTime);
+                MetagameEvents.CardMoveStarted.Publish(action);
+                yield return new WaitSeconds(NextCardDelay);
             }
-            var action = new MoveCardAction(ActionCreator.Solver, card, card.Stack, target);
-            card.PutSingleTo(target);
-            card.PlayEndAnimation(number, AnimationTime);
-            MetagameEvents.CardMoveStarted.Publish(action);
-            yield return new WaitSeconds(NextCardDelay);
+            while (Solver.RunningAnimationsAmount > 0) yield return null;
         }
-        while (Solver.RunningAnimationsAmount > 0) yield return null;
-        ActionsLocker.UnLock(this);
+        finally
+        {
+            ActionsLocker.UnLock(this);
+        }
         MetagameEvents.GameStateChanged.Publish();
     }
 

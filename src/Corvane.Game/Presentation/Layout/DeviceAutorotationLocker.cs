@@ -10,7 +10,7 @@ namespace Corvane.Game.Presentation.Layout;
 /// Keeps the screen portrait while the welcome screen of the Corvane variant is up. It records what rotations it
 /// allows; a device applies them, and a desktop window, which may be resized freely, reads them as advice only.
 /// </summary>
-public sealed class DeviceAutorotationLocker : ManagerBase
+public sealed class DeviceAutorotationLocker : ManagerBase, IFrameDemand
 {
     /// <summary>The welcome screen's content.</summary>
     public SceneObject? WelcomeViewContent { get; set; }
@@ -20,6 +20,9 @@ public sealed class DeviceAutorotationLocker : ManagerBase
 
     /// <summary>The Android orientation is held at portrait rather than following the device.</summary>
     public bool IsPortraitLocked { get; private set; }
+
+    /// <summary>Follows the welcome screen, which changes only in frames of its own.</summary>
+    public float? SecondsUntilChange() => null;
 
     protected override void Update()
     {

@@ -22,6 +22,12 @@ public sealed record ScreenLayoutSettings
     /// <summary>The lowest point a pile may reach, above the bottom inset, as a fraction of the screen height.</summary>
     public float BottomPilePivotOffsetPercent { get; init; }
 
+    /// <summary>
+    /// The room kept between the top inset and the top row's upper edge, as a fraction of the screen height (a top
+    /// bar and a margin): the highest the table may move when the camera is fitted to the longest pile.
+    /// </summary>
+    public float TopRowOffsetPercent { get; init; }
+
     /// <summary>Camera position: x and y always; z in portrait only.</summary>
     public Vector3 CameraPosition { get; init; }
 

@@ -10,7 +10,7 @@ namespace Corvane.Game.Presentation.Layout;
 /// Shows the interface variant of the current orientation and the elements of the current device kind, and
 /// announces every change of orientation, at the frame it is seen or at once when the screen is resized.
 /// </summary>
-public sealed class ScreenLayoutSwitcher : ManagerBase
+public sealed class ScreenLayoutSwitcher : ManagerBase, IFrameDemand
 {
     private ScreenOrientation _orientation;
     private bool _isStarted;
@@ -69,6 +69,9 @@ public sealed class ScreenLayoutSwitcher : ManagerBase
         SwitchDeviceTypeTargetedElements(GetDeviceType(screen.Width, screen.Height, screen.Dpi));
         SwitchScreenOrientation(CurrentOrientation);
     }
+
+    /// <summary>The orientation changes with the window's size, which wakes the window anyway.</summary>
+    public float? SecondsUntilChange() => null;
 
     protected override void Update() => CheckOrientation();
 

@@ -72,7 +72,7 @@ public sealed class ScreenManager : ManagerBase
 
     private Screen Screen => Scene.Screen;
 
-    private bool IsTutorialActive => TutorialView is { } view && view.Owner.ActiveInHierarchy;
+    private bool IsTutorialActive => TutorialView is { IsActive: true };
 
     public static ScreenOrientation GetOrientation() => GetOrientation(ScreenWidth, ScreenHeight);
 
@@ -94,6 +94,7 @@ public sealed class ScreenManager : ManagerBase
         if (!IsTutorialActive)
         {
             PlaceCamera();
+            FitCameraToLongestPile(settings);
             UpdatePileHeightLimit(settings);
             ApplyInterfaceInsets();
         }
@@ -196,6 +197,42 @@ public sealed class ScreenManager : ManagerBase
         var shift = PixelsToWorld(GetTopOffsetPixels(), settings.OrthographicSize);
         Camera.Transform.LocalPosition = settings.LocalPosition + new Vector3(0f, 0f, shift);
     }
+
+    /// <summary>
+    /// Where the camera of the rules leaves a pile of all its cards too short for every rank to show (square and
+    /// near-square windows in portrait, a band kept above the table), the table first moves up into the room above
+    /// the top row, down to <see cref="ScreenLayoutSettings.TopRowOffsetPercent"/> under the top inset, and when that
+    /// is not enough the camera widens until the longest pile fits between the top row and the pile limit with a
+    /// readable fan. Where the table fits, the rules' camera stays as it is.
+    /// </summary>
+    private void FitCameraToLongestPile(ScreenLayoutSettings settings)
+    {
+        float h = Screen.Height;
+        var size = Camera.OrthographicSize;
+        var cameraZ = Camera.Transform.Position.Z;
+        var pixelsPerUnit = h / (2f * size);
+        var topRowZ = Foundations[0].Position.Z + Pile.CardHeight / 2f;
+        var neededZ = Piles[0].Transform.Position.Z + Pile.CardHeight / 2f
+            - Pile.HeightFor(Pile.LongestClosed, Pile.LongestOpened, Pile.ReadableDZ);
+        float ScreenY(float z, float camera, float scale) => h / 2f + (z - camera) * scale;
+
+        var pileLimitY = GetBottomOffsetPixels() + settings.BottomPilePivotOffsetPercent * h;
+        var topLimitY = h - GetTopOffsetPixels() - settings.TopRowOffsetPercent * h;
+        var shortfall = pileLimitY - ScreenY(neededZ, cameraZ, pixelsPerUnit);
+        if (shortfall <= 0f || topLimitY <= pileLimitY) return;
+
+        var room = topLimitY - ScreenY(topRowZ, cameraZ, pixelsPerUnit);
+        if (room >= shortfall)
+        {
+            MoveCameraZ(cameraZ - shortfall / pixelsPerUnit);
+            return;
+        }
+        pixelsPerUnit = (topLimitY - pileLimitY) / (topRowZ - neededZ);
+        Camera.OrthographicSize = h / (2f * pixelsPerUnit);
+        MoveCameraZ(topRowZ - (topLimitY - h / 2f) / pixelsPerUnit);
+    }
+
+    private void MoveCameraZ(float worldZ) => Camera.Transform.Position = Camera.Transform.Position with { Z = worldZ };
 
     private void UpdatePileHeightLimit(ScreenLayoutSettings settings)
     {

@@ -26,9 +26,10 @@ public static class DialogViewBuilder
         view.MessageText.Add(UiFactory.Text(UiFactory.Rect(c, "Message").Stretch(Vector2.Zero, Vector2.One, new Vector2(56f, 160f), new Vector2(-56f, -DialogView.TitleRoom)),
             "", 32f, UiPalette.Ink));
         var buttons = UiFactory.Rect(c, "Buttons").Stretch(Vector2.Zero, new Vector2(1f, 0f), new Vector2(48f, 40f), new Vector2(-48f, 136f));
-        var no = UiFactory.Rect(buttons.Owner, "DialogNoButton").Stretch(Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(-12f, 0f));
+        var no = UiFactory.Rect(buttons.Owner, "DialogNoButton").Stretch(Vector2.Zero, new Vector2(0.5f, 1f), Vector2.Zero, new Vector2(-DialogView.AnswersGap / 2f, 0f));
         view.NoText.Add(Answer(no, UiPalette.Navy, UiPalette.Light, view.OnNo));
-        var yes = UiFactory.Rect(buttons.Owner, "DialogYesButton").Stretch(new Vector2(0.5f, 0f), Vector2.One, new Vector2(12f, 0f), Vector2.Zero);
+        var yes = UiFactory.Rect(buttons.Owner, "DialogYesButton");
+        DialogView.PlaceYes(yes, hasNo: true);
         view.YesText.Add(Answer(yes, UiPalette.Gold, UiPalette.GoldInk, view.OnYes));
     }
 

@@ -9,13 +9,15 @@ using Corvane.Game.Frame.Records;
 using Corvane.Game.Modes;
 using Corvane.Game.Presentation.Views;
 using Corvane.Game.Rules;
+using Corvane.Game.Scoring;
+using Corvane.Game.Tutorial;
 
 namespace Corvane.Game.Presentation.Screens;
 
 /// <summary>
 /// The screen over the card table while a game is played: the buttons around the table, the no-more-moves state and
-/// the panels of the special modes. It decides every frame which buttons are visible and turns taps into commands
-/// for the game flow. Each element group holds every orientation variant of its element, switched together. The
+/// the panels of the special modes, and the tip banner between games. It decides every frame which buttons are
+/// visible and turns taps into commands for the game flow. Each element group holds every orientation variant of its element, switched together. The
 /// managers of the special modes, their screens and panels may be absent.
 /// </summary>
 public sealed class GamePlayView : ViewBase
@@ -34,6 +36,8 @@ public sealed class GamePlayView : ViewBase
     public TouchManager TouchManager { get; set; } = null!;
     public HintsManager HintsManager { get; set; } = null!;
     public HintCounter HintCounter { get; set; } = null!;
+    public TipManager? TipManager { get; set; }
+    public StatisticsView? StatisticsView { get; set; }
 
     /// <summary>The rectangle of all screens: the no-more-moves panels cover exactly its area.</summary>
     public UIRect ViewsRoot { get; set; } = null!;
@@ -47,6 +51,10 @@ public sealed class GamePlayView : ViewBase
     public List<SceneObject> DailyChallengeButton { get; } = new();
     public List<SceneObject> DezeVuvEvazeButton { get; } = new();
 
+    /// <summary>The tip banners, tappable, and their labels.</summary>
+    public List<SceneObject> TipButton { get; } = new();
+    public List<Label> TipButtonText { get; } = new();
+
     /// <summary>The bars' rows, packed again whenever the buttons shown change.</summary>
     public List<FlowRow> ButtonRows { get; } = new();
 
@@ -55,6 +63,11 @@ public sealed class GamePlayView : ViewBase
 
     /// <summary>The no-more-moves panels are up.</summary>
     public bool IsNoMoreMovesStateShown => NoMoreMovesState.Any(static p => p.ActiveSelf);
+
+    private Tip? _currentTip;
+
+    /// <summary>The tip offered now, seen or not; none once it was seen.</summary>
+    public Tip? CurrentTip => _currentTip;
 
     private GameMode CurrentMode => GameModeManager.GameMode;
 
@@ -69,6 +82,7 @@ public sealed class GamePlayView : ViewBase
         this.Subscribe(MetagameEvents.GameSettingsChanged, OnGameSettingsChanged);
         GameModeManager.OnGameModeChanged += RefreshModePanels;
         Scene.Screen.Resized += RefitNoMoreMovesState;
+        TouchManager.TouchBegan += OnTouchBegan;
         RefreshModePanels();
     }
 
@@ -76,12 +90,15 @@ public sealed class GamePlayView : ViewBase
     {
         GameModeManager.OnGameModeChanged -= RefreshModePanels;
         Scene.Screen.Resized -= RefitNoMoreMovesState;
+        TouchManager.TouchBegan -= OnTouchBegan;
     }
 
     public override void UpdateView()
     {
         base.UpdateView();
-        if (IsActive) RefreshButtons();
+        if (!IsActive) return;
+        RefreshButtons();
+        CheckTip();
     }
 
     /// <summary>Which buttons show, from the history, the mode and the managers; the bars are packed again after.</summary>
@@ -122,6 +139,32 @@ public sealed class GamePlayView : ViewBase
 
     public void OnBackToPreviousGame() => MetagameEvents.CmdLoadPreviousGameProgress.Publish();
 
+    /// <summary>Plays again what the last undo took back, with the automatic moves that followed it.</summary>
+    public void OnRedo() => HistoryManager.Redo();
+
+    /// <summary>
+    /// The deal from its start, as the special modes' replay: everything is undone at once and the clock starts
+    /// again; the game is not abandoned. Ignored while automatic play runs and on an untouched deal.
+    /// </summary>
+    public void OnRestart()
+    {
+        if (ActionsLocker.IsLocked || HistoryManager.GetActionsCount() == 0) return;
+        switch (CurrentMode)
+        {
+            case GameMode.DailyChallenge:
+                OnReplayDailyChallengeButtonPressed();
+                break;
+            case GameMode.DezeVuvEvaze:
+                OnReplayDezeVuvEvazeButtonPressed();
+                break;
+            case GameMode.Standard:
+                Replay();
+                break;
+        }
+    }
+
+    public void OnShowStatistics() => StatisticsView?.OpenFrom(this);
+
     public void OnHint()
     {
         if (Solver.RunningAnimationsAmount > 0) return;
@@ -130,6 +173,26 @@ public sealed class GamePlayView : ViewBase
     }
 
     public void OnShowSettingsView() => SwitchTo(SettingsView);
+
+    /// <summary>A tap on the tip banner: the tip's action, then the tip counts as seen.</summary>
+    public void OnTipButton()
+    {
+        if (_currentTip is not { } tip) return;
+        switch (tip.Action)
+        {
+            case Tip.TipAction.None:
+                break;
+            case Tip.TipAction.OpenSettings:
+                SwitchTo(SettingsView);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(tip.Action), tip.Action, "Not supported tip action.");
+        }
+        TipSeen();
+    }
+
+    /// <summary>Closes the no-more-moves panels; the buttons stay as the verdict set them.</summary>
+    public void OnKeepPlaying() => SetActive(NoMoreMovesState, false);
 
     public void OnDailyChallengeButtonPressed()
     {
@@ -188,6 +251,7 @@ public sealed class GamePlayView : ViewBase
         SetActive(NewGameButton, true);
         SetActive(ReplayDailyChallengeButton, false);
         SetActive(ReplayDezeVuvEvazeButton, false);
+        RefreshTip();
         foreach (var label in GameModeText) label.Owner.SetActive(Mode == BuildMode.Development);
         RefreshButtons();
     }
@@ -203,6 +267,41 @@ public sealed class GamePlayView : ViewBase
     {
         GameModeButtonAlternationManager?.Alternate();
         SetHasMovesState();
+        TipManager?.OnGameStarted();
+        RefreshTip();
+    }
+
+    /// <summary>Offers the tip due now; the banners show it in the standard mode only.</summary>
+    private void RefreshTip()
+    {
+        _currentTip = TipManager?.GetTip();
+        SetActive(TipButton, _currentTip != null && CurrentMode == GameMode.Standard);
+        SetText(TipButtonText, _currentTip?.GetText() ?? "");
+    }
+
+    /// <summary>A seen tip's banners go on the next frame.</summary>
+    private void CheckTip()
+    {
+        if (_currentTip == null) SetActive(TipButton, false);
+    }
+
+    /// <summary>
+    /// A touch that begins anywhere but on a banner while one is up counts the tip as seen, at the moment it begins:
+    /// before the release that may press a button there (a new game, the settings).
+    /// </summary>
+    private void OnTouchBegan(System.Numerics.Vector2 point)
+    {
+        if (!IsActive || _currentTip == null) return;
+        var banners = ActiveBanners().ToList();
+        if (banners.Count > 0 && !banners.Any(b => b.GetComponent<UIRect>()!.GetScreenRect().Contains(point))) TipSeen();
+    }
+
+    private IEnumerable<SceneObject> ActiveBanners() => TipButton.Where(static b => b.ActiveInHierarchy);
+
+    private void TipSeen()
+    {
+        if (_currentTip is { } tip) TipManager?.TipActivated(tip);
+        _currentTip = null;
     }
 
     private void SetHasMovesState()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
+using Corvane.Game.Modes.Screens;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Text;
 using Corvane.Game.Presentation.Views;
@@ -12,7 +13,8 @@ namespace Corvane.Game.Presentation.Screens;
 /// The gameplay screen's two layouts. Landscape: one bar along the bottom (the table leaves the lowest 12% of the
 /// screen free), settings and the mode entry at the left, the statistics in the middle, new game, hint and undo at
 /// the right. Portrait: a bar at the top with settings, the statistics and the mode entry, and a bar at the bottom
-/// (the lowest 10%) with new game, hint and undo. Buttons that never show together share a place.
+/// (the lowest 10%) with new game, hint and undo. Buttons that never show together share a place. The tip banner
+/// sits just above the bottom bar, where a new deal leaves the felt bare.
 /// </summary>
 public static class GamePlayViewBuilder
 {
@@ -36,7 +38,8 @@ public static class GamePlayViewBuilder
     private static void BuildLandscape(GamePlayView view, UndoCounter undoCounter, StatisticsManager statistics)
     {
         var root = ViewLayouts.Layout(view.Content, ScreenOrientation.Horizontal);
-        NoMoreMovesPanel(view, root, new Vector2(1040f, 300f));
+        NoMoreMovesPanel(view, root, new Vector2(1040f, 400f));
+        TipBanner(view, root, LandscapeBarShare, new Vector2(1160f, 136f));
         var bar = UiFactory.Rect(root, "BottomBar").Stretch(Vector2.Zero, new Vector2(1f, LandscapeBarShare));
         UiFactory.Panel(bar, UiPalette.Bar);
         var left = Row(view, bar.Owner, "LeftButtons", TextAlignment.Left, LandscapeButtonWidth, Gap, Margin);
@@ -54,7 +57,8 @@ public static class GamePlayViewBuilder
     private static void BuildPortrait(GamePlayView view, UndoCounter undoCounter, StatisticsManager statistics)
     {
         var root = ViewLayouts.Layout(view.Content, ScreenOrientation.Vertical);
-        NoMoreMovesPanel(view, root, new Vector2(960f, 340f));
+        NoMoreMovesPanel(view, root, new Vector2(960f, 440f));
+        TipBanner(view, root, PortraitBottomBarShare, new Vector2(1000f, 176f));
 
         var top = UiFactory.Rect(root, "TopBar").Stretch(new Vector2(0f, 1f), Vector2.One, new Vector2(0f, -PortraitTopBarHeight), Vector2.Zero);
         UiFactory.Panel(top, UiPalette.Bar);
@@ -91,6 +95,9 @@ public static class GamePlayViewBuilder
             view.OnDailyChallengeButtonPressed));
         view.DezeVuvEvazeButton.Add(Button(row, "DezeVuvEvazeButton", "icon-trophy", LocTerms.GameplayButtonDezeVuvEvaze,
             view.OnDezeVuvEvazeButtonPressed));
+        // The panels of a game of the special modes take the entries' place, which those games leave free.
+        if (view.DailyChallengeGameplayInfo is DailyChallengeGameplayInfo daily) GameplayInfoBuilder.AddDaily(daily, row);
+        if (view.DezeVuvEvazeGameplayInfo is DezeVuvEvazeGameplayInfo levels) GameplayInfoBuilder.AddDezeVuvEvaze(levels, row);
     }
 
     private static void UndoOrBack(GamePlayView view, UndoCounter undoCounter, SceneObject row)
@@ -146,11 +153,29 @@ public static class GamePlayViewBuilder
         UiFactory.Panel(card, UiPalette.GlassSolid, 36f, "panel");
         UiFactory.Icon(UiFactory.Rect(card.Owner, "Icon").Place(new Vector2(0.5f, 1f), new Vector2(72f), new Vector2(0f, -62f)), "icon-info", UiPalette.Gold);
         UiFactory.Term(UiFactory.Row(card.Owner, "Title", 104f, 60f, 40f, 40f), LocTerms.NoMovesTextTitle, 46f, UiPalette.Light, bold: true);
-        var message = UiFactory.Text(UiFactory.Rect(card.Owner, "Message").Stretch(Vector2.Zero, Vector2.One, new Vector2(56f, 28f), new Vector2(-56f, -176f)),
+        var message = UiFactory.Text(UiFactory.Rect(card.Owner, "Message").Stretch(Vector2.Zero, Vector2.One, new Vector2(56f, 128f), new Vector2(-56f, -176f)),
             "", 30f, UiPalette.Muted);
         message.Owner.AddComponent(new NoMoreMovesMessage { GameModeManager = view.GameModeManager });
+        // A line of play the game can't see may remain: the player can close the panel and go on.
+        var keepPlaying = UiFactory.Rect(card.Owner, "KeepPlayingButton").Place(new Vector2(0.5f, 0f), new Vector2(400f, 88f), new Vector2(0f, 76f));
+        UiFactory.WideButton(keepPlaying, UiPalette.Gold, 24f, "icon-play", LocTerms.NoMovesButtonKeepPlaying, UiPalette.GoldInk, 30f)
+            .OnClick.AddListener(view.OnKeepPlaying);
         view.NoMoreMovesState.Add(panel.Owner);
         panel.Owner.SetActive(false);
+    }
+
+    /// <summary>A tappable glass banner with a light bulb and the tip's two lines; hidden until a tip is due.</summary>
+    private static void TipBanner(GamePlayView view, SceneObject root, float barShare, Vector2 size)
+    {
+        var rect = UiFactory.Rect(root, "TipButton").Place(new Vector2(0.5f, barShare), size, new Vector2(0f, size.Y / 2f + 18f));
+        UiFactory.Panel(rect, UiPalette.GlassSolid, 30f, "panel");
+        rect.Owner.AddComponent<Button>().OnClick.AddListener(view.OnTipButton);
+        UiFactory.Icon(UiFactory.Rect(rect.Owner, "Icon").Stretch(new Vector2(0f, 0.2f), new Vector2(0f, 0.8f), new Vector2(28f, 0f), new Vector2(100f, 0f)),
+            "icon-hint", UiPalette.Gold);
+        var text = UiFactory.Rect(rect.Owner, "TipButtonText").Stretch(Vector2.Zero, Vector2.One, new Vector2(120f, 10f), new Vector2(-32f, -10f));
+        view.TipButtonText.Add(UiFactory.Text(text, "", 30f, UiPalette.Light, alignment: TextAlignment.Left));
+        view.TipButton.Add(rect.Owner);
+        rect.Owner.SetActive(false);
     }
 
     private static void GameModeText(GamePlayView view, SceneObject root, Vector2 corner)

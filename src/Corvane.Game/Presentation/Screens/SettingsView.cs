@@ -1,4 +1,6 @@
+using System.Collections;
 using System.Runtime.InteropServices;
+using Corvane.Engine.Routines;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Engine.UI;
@@ -8,6 +10,7 @@ using Corvane.Game.Frame.Records;
 using Corvane.Game.Modes;
 using Corvane.Game.Presentation.Text;
 using Corvane.Game.Presentation.Views;
+using Corvane.Game.Scoring;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Presentation.Screens;
@@ -29,6 +32,14 @@ public sealed class SettingsView : ViewBase
     public GameModeManager GameModeManager { get; set; } = null!;
     public INativeDialogs NativeDialogManager { get; set; } = null!;
     public IUrlOpener UrlOpener { get; set; } = null!;
+
+    /// <summary>Copies the support address when no mail program takes the mail; the address is shown either way.</summary>
+    public IClipboard? Clipboard { get; set; }
+
+    /// <summary>Starts the deal on the table again, as the gameplay screen's restart does.</summary>
+    public Action? RestartDeal { get; set; }
+
+    public StatisticsView? StatisticsView { get; set; }
 
     public List<Toggle> ShowThreeCardsToggle { get; } = new();
     public List<Toggle> DrawThreeCardsToggle { get; } = new();
@@ -144,6 +155,8 @@ public sealed class SettingsView : ViewBase
     {
         SwitchTo(GamePlayView);
         if (!IsDrawChangeAbandoningGame) return;
+        // As the New game button does: the game left behind can be taken up again.
+        MetagameEvents.CmdSavePreviousGameProgress.Publish();
         MetagameEvents.GameFailed.Publish();
         GameModeManager.StartGameMode(GameMode.Standard);
     }
@@ -168,6 +181,19 @@ public sealed class SettingsView : ViewBase
         MetagameEvents.OnOptionsClassicButtonTap.Publish();
     }
 
+    /// <summary>
+    /// Back to the table with the deal from its start; when closing deals a new game for a changed draw mode, that
+    /// new deal is the fresh start.
+    /// </summary>
+    public void OnRestart()
+    {
+        var isNewDeal = IsDrawChangeAbandoningGame;
+        OnClose();
+        if (!isNewDeal) RestartDeal?.Invoke();
+    }
+
+    public void OnStatistics() => StatisticsView?.OpenFrom(this);
+
     public void OnDezeVuvEvazeGame()
     {
         if (ChooseDezeVuvEvazeLevelView == null) return;
@@ -179,8 +205,34 @@ public sealed class SettingsView : ViewBase
         NativeDialogManager.ShowTwoButtonDialog("", Loc.Get(LocTerms.SupportTextConfirmEmail), Loc.Get(LocTerms.GeneralTextYes),
             Loc.Get(LocTerms.GeneralTextNo), isYes =>
             {
-                if (isYes) UrlOpener.Open(SupportMailUrl());
+                if (isYes) StartRoutine(SendSupportMail());
             });
+
+    /// <summary>The mail link goes to the system; when no program takes it, the game's own dialog shows the address.</summary>
+    private IEnumerator SendSupportMail()
+    {
+        var opening = UrlOpener.Open(SupportMailUrl());
+        yield return new WaitUntil(() => opening.IsCompleted);
+        if (opening.IsCompletedSuccessfully && opening.Result) yield break;
+        Log.Error("SettingsView. No mail program took the support mail; the address is shown instead.");
+        ShowSupportAddress();
+    }
+
+    private void ShowSupportAddress()
+    {
+        var address = Static.BuildState.SupportEmail;
+        var message = Loc.Format(LocTerms.SupportTextNoMailApp, address);
+        if (Clipboard is not { } clipboard)
+        {
+            NativeDialogManager.ShowTwoButtonDialog("", message, Loc.Get(LocTerms.GeneralButtonOk), Loc.Get(LocTerms.GeneralButtonClose), static _ => { });
+            return;
+        }
+        NativeDialogManager.ShowTwoButtonDialog("", message, Loc.Get(LocTerms.SupportButtonCopyAddress), Loc.Get(LocTerms.GeneralButtonClose),
+            isCopy =>
+            {
+                if (isCopy) clipboard.SetText(address);
+            });
+    }
 
     /// <summary>The mail link to support: its subject and body escaped, so that no text of theirs can change the link.</summary>
     public string SupportMailUrl()

@@ -59,14 +59,7 @@ public static class SettingsViewBuilder
     private static SceneObject Panel(SettingsView view, ScreenOrientation orientation, Vector2 size)
     {
         var root = ViewLayouts.Layout(view.Content, orientation, avoidsBanner: false);
-        var panel = UiFactory.Rect(root, "SettingsPanel").Place(new Vector2(0.5f, 0.5f), size);
-        UiFactory.Panel(panel, UiPalette.Glass, 36f);
-        var p = panel.Owner;
-        UiFactory.Term(UiFactory.Row(p, "Title", 34f, 68f, 48f, 140f), LocTerms.SettingsTextTitle, 52f, UiPalette.Light, bold: true, TextAlignment.Left);
-        UiFactory.IconButton(UiFactory.Rect(p, "SettingsCloseButton").Place(Vector2.One, new Vector2(64f), new Vector2(-68f, -68f)), "icon-close", UiPalette.Light)
-            .OnClick.AddListener(view.OnClose);
-        UiFactory.Panel(UiFactory.Row(p, "Divider", 124f, 2f, Inset, Inset), UiPalette.Divider);
-        return p;
+        return UiFactory.TitledPanel(root, "SettingsPanel", size, LocTerms.SettingsTextTitle, "SettingsCloseButton", view.OnClose);
     }
 
     private static void GameSection(SettingsView view, Column column)
@@ -101,10 +94,12 @@ public static class SettingsViewBuilder
 
     private static void MenuSection(SettingsView view, Column column)
     {
-        column.Section(LocTerms.SettingsTextSectionModes);
-        var grid = column.Grid("MenuButtons", 2);
+        column.Section(LocTerms.SettingsTextSectionPlay);
+        var grid = column.Grid("MenuButtons", 2, 3);
         view.MenuGrids.Add(grid);
         MenuButton(grid, "ClassicGameButton", "icon-play", LocTerms.SettingsButtonClassicGame, view.OnClassicGame, isAccent: true);
+        MenuButton(grid, "RestartButton", "icon-replay", LocTerms.SettingsButtonRestart, view.OnRestart);
+        MenuButton(grid, "StatisticsButton", "icon-chart", LocTerms.SettingsButtonStatistics, view.OnStatistics);
         view.TutorialButton.Add(MenuButton(grid, "TutorialButton", "icon-question", LocTerms.SettingsButtonTutorial, view.OnTutorial));
         view.DailyChallengeButton.Add(MenuButton(grid, "DailyChallengeButton", "icon-calendar", LocTerms.SettingsButtonDailyChallenge,
             view.OnDailyChallenge));
@@ -177,9 +172,9 @@ public static class SettingsViewBuilder
             return (UiFactory.Slider(rect, UiPalette.Gold), value);
         }
 
-        public FlowGrid Grid(string name, int columns)
+        public FlowGrid Grid(string name, int columns, int rows)
         {
-            var rect = Next(name, 2f * ButtonHeight + 14f);
+            var rect = Next(name, rows * ButtonHeight + (rows - 1) * 14f);
             return rect.Owner.AddComponent(new FlowGrid { Columns = columns, CellHeight = ButtonHeight, Gap = 14f });
         }
 

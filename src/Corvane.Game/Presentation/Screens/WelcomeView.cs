@@ -10,8 +10,8 @@ namespace Corvane.Game.Presentation.Screens;
 /// <summary>
 /// The first screen. On a first launch it stays for <see cref="Lifetime"/> and then leads to the tutorial (in the
 /// languages the tutorial is written for) or to the game; on later launches it goes to the game at once. Going to
-/// the game publishes <c>TutorialFinished</c>, on which the game flow starts normal play. The table is hidden while
-/// the screen is up.
+/// the game publishes <c>TutorialFinished</c>, on which the game flow starts normal play. A click or a key skips the
+/// wait. The table is hidden while the screen is up.
 /// </summary>
 public sealed class WelcomeView : ViewBase
 {
@@ -47,6 +47,16 @@ public sealed class WelcomeView : ViewBase
     }
 
     protected override void OnHide() => TableElements?.SetActive(true);
+
+    /// <summary>A click or a key: on at once to what the screen would lead to when its time is up.</summary>
+    public void Skip()
+    {
+        if (!IsActive) return;
+        CancelInvoke(nameof(SwitchToTutorial));
+        CancelInvoke(nameof(GoToGame));
+        if (IsTutorialShouldBeShown && TutorialView != null) SwitchToTutorial();
+        else GoToGame();
+    }
 
     private void SwitchToTutorial() => SwitchTo(TutorialView!);
 

@@ -1,17 +1,25 @@
 using System.Numerics;
 using Corvane.Engine.Scenes;
+using Corvane.Engine.UI;
 using Corvane.Game.Presentation.Text;
 using Corvane.Game.Presentation.Views;
 using Corvane.Game.Table;
 
 namespace Corvane.Game.Presentation.Screens;
 
-/// <summary>The welcome screen: the game's name in gold over the felt, with its tagline, centred in either orientation.</summary>
+/// <summary>
+/// The welcome screen: the game's name in gold over the felt, with its tagline, centred in either orientation; a
+/// click anywhere skips it.
+/// </summary>
 public static class WelcomeViewBuilder
 {
     public static void Build(WelcomeView view, TargetGameType gameType)
     {
         UiFactory.Backdrop(view.Content, new RgbaColor(0f, 0.03f, 0.02f, 0.35f));
+        // A click anywhere on the screen skips it: the backdrop takes the pointer and clicks rise to the content.
+        var skip = new EventTriggerEntry(EventTriggerType.PointerClick);
+        skip.Callback.AddListener(view.Skip);
+        view.Content.AddComponent<EventTrigger>().Triggers.Add(skip);
         var centre = UiFactory.Rect(view.Content, "Title").Place(new Vector2(0.5f, 0.55f), new Vector2(1000f, 560f));
         var c = centre.Owner;
         (float X, float Y, float Size)[] stars = [(-170f, 170f, 90f), (0f, 196f, 130f), (170f, 170f, 90f)];

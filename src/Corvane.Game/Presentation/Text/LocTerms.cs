@@ -41,6 +41,7 @@ public static class LocTerms
     public const string NoMovesTextStandard = "no_moves_text_standard";
     public const string NoMovesTextDailyChallenge = "no_moves_text_daily_challenge";
     public const string NoMovesTextDezeVuvEvaze = "no_moves_text_deze_vuv_evaze";
+    public const string NoMovesButtonKeepPlaying = "no_moves_button_keep_playing";
 
     // Settings screen.
     public const string SettingsTextTitle = "settings_text_title";
@@ -64,6 +65,9 @@ public static class LocTerms
     public const string SettingsButtonClassicGame = "settings_button_classic_game";
     public const string SettingsButtonDezeVuvEvaze = "settings_button_deze_vuv_evaze";
     public const string SettingsButtonSupport = "settings_button_support";
+    public const string SettingsTextSectionPlay = "settings_text_section_play";
+    public const string SettingsButtonRestart = "settings_button_restart";
+    public const string SettingsButtonStatistics = "settings_button_statistics";
     /// <summary>A format: {0} the version.</summary>
     public const string SettingsTextVersion = "settings_text_version";
 
@@ -71,10 +75,15 @@ public static class LocTerms
     public const string SupportTextConfirmEmail = "support_text_confirm_email";
     /// <summary>A format: {0} the support address.</summary>
     public const string SupportTextNoMailApp = "support_text_no_mail_app";
+    public const string SupportButtonCopyAddress = "support_button_copy_address";
     public const string CustomerServiceEmailSubject = "customer_service_email_subject";
     public const string CustomerServiceEmailSubjectPellora = "customer_service_email_subject_pellora";
     /// <summary>A format: {0} system, {1} device, {2} version, {3} install id, {4} system language, {5} game language.</summary>
     public const string CustomerServiceEmailText = "customer_service_email_text";
+
+    // The notice that the player's data can't be written.
+    public const string SaveFailedTextTitle = "save_failed_text_title";
+    public const string SaveFailedTextMessage = "save_failed_text_message";
 
     // Results screen.
     public const string ResultsTextWinner = "results_text_winner";
@@ -103,6 +112,25 @@ public static class LocTerms
     public static IReadOnlyList<string> ResultsBestMoves { get; } = [ResultsTextBestMoves, ResultsTextLeastMoves];
     public static IReadOnlyList<string> ResultsBestScores { get; } = [ResultsTextBestScore, ResultsTextTopScore];
 
+    // Statistics screen.
+    public const string StatisticsTextTitle = "statistics_text_title";
+    public const string StatisticsTextSectionGames = "statistics_text_section_games";
+    public const string StatisticsTextSectionRecords = "statistics_text_section_records";
+    public const string StatisticsTextDrawOne = "statistics_text_draw_one";
+    public const string StatisticsTextDrawThree = "statistics_text_draw_three";
+    public const string StatisticsTextAllGames = "statistics_text_all_games";
+    public const string StatisticsTextPlayed = "statistics_text_played";
+    public const string StatisticsTextWon = "statistics_text_won";
+    public const string StatisticsTextWinRate = "statistics_text_win_rate";
+    public const string StatisticsTextWinsInARow = "statistics_text_wins_in_a_row";
+    public const string StatisticsTextBestStreak = "statistics_text_best_streak";
+    public const string StatisticsTextThisWeek = "statistics_text_this_week";
+    public const string StatisticsTextThisMonth = "statistics_text_this_month";
+    public const string StatisticsTextAllTime = "statistics_text_all_time";
+    public const string StatisticsTextBestTime = "statistics_text_best_time";
+    public const string StatisticsTextBestScore = "statistics_text_best_score";
+    public const string StatisticsTextFewestMoves = "statistics_text_fewest_moves";
+
     // Daily challenge screen.
     public const string DailyTextTitle = "daily_text_title";
     public const string DailyTextCompletedDays = "daily_text_completed_days";
@@ -124,6 +152,7 @@ public static class LocTerms
     public const string DveTextDevilishlyHard = "dve_text_devilishly_hard";
     /// <summary>A format: {0} the level's number.</summary>
     public const string DveTextLevel = "dve_text_level";
+    public const string DveTextNoLevels = "dve_text_no_levels";
 
     // Tutorial screen; the steps' own tips are named by the step records.
     /// <summary>A format: {0} the game's name.</summary>

@@ -9,8 +9,8 @@ using Corvane.Game.Table;
 namespace Corvane.Game.Presentation.Views;
 
 /// <summary>
-/// Follows the full screens: the card table is lifted out of view while the settings, the results or the daily
-/// challenge cover it, and the results screen leads on to the next game or to the calendar.
+/// Follows the full screens: the card table is lifted out of view while the settings, the statistics, the results or
+/// the daily challenge cover it, and the results screen leads on to the next game or to the calendar.
 /// </summary>
 public sealed class UINavigator : ManagerBase
 {
@@ -25,6 +25,7 @@ public sealed class UINavigator : ManagerBase
     public CongratsView CongratsView { get; set; } = null!;
     public ViewBase SettingsView { get; set; } = null!;
     public ViewBase? DailyChallengeView { get; set; }
+    public ViewBase? StatisticsView { get; set; }
     public IDezeVuvEvazeManager? DezeVuvEvazeManager { get; set; }
     public GameModeManager GameModeManager { get; set; } = null!;
 
@@ -40,6 +41,11 @@ public sealed class UINavigator : ManagerBase
         CongratsView.OnHideEvent += _ => OnCongratsViewHidden();
         SettingsView.OnShowEvent += _ => HideTable();
         SettingsView.OnHideEvent += _ => ShowTable();
+        if (StatisticsView != null)
+        {
+            StatisticsView.OnShowEvent += _ => HideTable();
+            StatisticsView.OnHideEvent += _ => ShowTable();
+        }
         if (DailyChallengeView == null) return;
         DailyChallengeView.OnShowEvent += _ => HideTable();
         DailyChallengeView.OnHideEvent += _ => ShowTable();

@@ -99,6 +99,31 @@ public static class UiFactory
         return rect.Owner.AddComponent<Slider>();
     }
 
+    /// <summary>
+    /// A full screen's card centred in <paramref name="root"/> (glass unless <paramref name="color"/> is given): its
+    /// title at the top left, after <paramref name="icon"/> when there is one, a close button named
+    /// <paramref name="closeName"/> at the top right and a divider under them. Returns the card, to fill below 124.
+    /// </summary>
+    public static SceneObject TitledPanel(SceneObject root, string name, Vector2 size, string titleTerm, string closeName, Action onClose,
+        RgbaColor? color = null, string? icon = null)
+    {
+        const float inset = 40f;
+        var panel = Rect(root, name).Place(new Vector2(0.5f, 0.5f), size);
+        Panel(panel, color ?? UiPalette.Glass, 36f);
+        var p = panel.Owner;
+        var titleLeft = 48f;
+        if (icon != null)
+        {
+            Icon(Rect(p, "TitleIcon").Place(new Vector2(0f, 1f), new Vector2(60f), new Vector2(inset + 30f, -68f)), icon, UiPalette.Gold);
+            titleLeft = inset + 80f;
+        }
+        Term(Row(p, "Title", 34f, 68f, titleLeft, 140f), titleTerm, 52f, UiPalette.Light, bold: true, TextAlignment.Left);
+        IconButton(Rect(p, closeName).Place(Vector2.One, new Vector2(64f), new Vector2(-68f, -68f)), "icon-close", UiPalette.Light)
+            .OnClick.AddListener(onClose);
+        Panel(Row(p, "Divider", 124f, 2f, inset, inset), UiPalette.Divider);
+        return p;
+    }
+
     /// <summary>A full-size backdrop that takes the pointer, so nothing below it can be touched.</summary>
     public static Image Backdrop(SceneObject parent, RgbaColor color) => Panel(Fill(parent, "Backdrop"), color);
 

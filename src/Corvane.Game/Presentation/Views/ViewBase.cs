@@ -10,7 +10,7 @@ namespace Corvane.Game.Presentation.Views;
 /// The base of the game's screens. A view counts as shown exactly while its <see cref="Content"/> is active; showing
 /// it is announced on the bus and to its listeners, hiding it to its listeners only.
 /// </summary>
-public abstract class ViewBase : ManagerBase
+public abstract class ViewBase : ManagerBase, IFrameDemand
 {
     /// <summary>The visual root of the screen.</summary>
     public SceneObject Content { get; set; } = null!;
@@ -49,6 +49,9 @@ public abstract class ViewBase : ManagerBase
     {
         if (IsActive && Scene.Pointer.IsBackPressedThisFrame) OnBackKey();
     }
+
+    /// <summary>A screen's step reacts to input and to the game's state, not to time passing.</summary>
+    public virtual float? SecondsUntilChange() => null;
 
     public override string ToString() => Name;
 

@@ -1,7 +1,9 @@
 using Corvane.Engine.Scenes;
 using Corvane.Engine.UI;
+using Corvane.Game.Modes.Screens;
 using Corvane.Game.Presentation.Screens;
 using Corvane.Game.Scoring;
+using Corvane.Game.Tutorial;
 
 namespace Corvane.Game.Presentation.Views;
 
@@ -14,8 +16,12 @@ public sealed class ViewSet
     public required ViewsController Controller { get; init; }
     public required UINavigator Navigator { get; init; }
     public required WelcomeView WelcomeView { get; init; }
+    public required TutorialView TutorialView { get; init; }
     public required GamePlayView GamePlayView { get; init; }
     public required SettingsView SettingsView { get; init; }
+    public required StatisticsView StatisticsView { get; init; }
+    public required DailyChallengeView DailyChallengeView { get; init; }
+    public required ChooseDezeVuvEvazeLevelView ChooseDezeVuvEvazeLevelView { get; init; }
     public required CongratsView CongratsView { get; init; }
     public required DialogView DialogView { get; init; }
     public required UndoCounter UndoCounter { get; init; }

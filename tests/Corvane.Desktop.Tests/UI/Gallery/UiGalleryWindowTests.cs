@@ -17,8 +17,7 @@ public class UiGalleryWindowTests(ITestOutputHelper output)
     [InlineData(900, 1600)]
     public void The_gallery_is_drawn_where_its_layout_puts_it(int width, int height)
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "no DISPLAY: run the tests under xvfb-run to open the real window");
+        Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
         var shot = Path.Combine(Path.GetTempPath(), $"corvane-gallery-{Guid.NewGuid():N}.png");
         try
         {
@@ -76,8 +75,7 @@ public class UiGalleryWindowTests(ITestOutputHelper output)
     [SkippableFact]
     public void Clicking_switches_by_name_turns_them_and_unlocks_the_one_three_card_draw_held()
     {
-        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")),
-            "no DISPLAY: run the tests under xvfb-run to open the real window");
+        Skip.IfNot(PrivateXServer.IsAvailable, DesktopRun.NoXvfb);
         var folder = Path.Combine(Path.GetTempPath(), $"corvane-gallery-{Guid.NewGuid():N}");
         Directory.CreateDirectory(folder);
         try

@@ -21,7 +21,7 @@ public sealed class SavedGameRecordTests : PrefsTestStore
     [InlineData(typeof(StatisticsManager), "__single",
         "Minutes Seconds BestSecondsForWeek BestMovesForWeek BestScoreForWeek LastResetWeekNumber BestSecondsForMonth " +
         "BestMovesForMonth BestScoreForMonth LastResetMonthNumber BestSecondsEver BestMovesEver BestScoreEver AverageSeconds " +
-        "AverageMoves AverageScore SolvedGamesAmount WinsInARow")]
+        "AverageMoves AverageScore SolvedGamesAmount WinsInARow HasEasyGameWin LastResetWeekYear LastResetMonthYear")]
     public void Each_record_stores_its_members_in_order_under_its_id(Type entityType, string id, string members)
     {
         Assert.Equal(id, PrefsMapper.GetEntityId(Activator.CreateInstance(entityType)!));

@@ -54,4 +54,22 @@ public sealed class SettingsTests : IDisposable
         Assert.False(_game.Settings.IsFirstLaunch);
         Assert.True(_game.Settings.IsLeftHanded);
     }
+
+    [Theory]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(1.5f, 1f)]
+    [InlineData(-0.25f, 0f)]
+    [InlineData(0.4f, 0.4f)]
+    public void A_stored_volume_outside_0_to_1_is_read_as_the_nearest_volume_the_slider_can_show(float stored, float read)
+    {
+        var store = new InMemoryPreferenceStore();
+        store.SetFloat("__entity.GameSettings.Corvane.SoundsVolume", stored);
+
+        _game = GameHarness.Create(store: store);
+        _game.Views.SettingsView.Show();
+
+        Assert.Equal(read, _game.Settings.SoundsVolume);
+        Assert.Equal($"{MathF.Round(read * 100f)}%", _game.Views.SettingsView.VolumeText[0].Text);
+    }
 }

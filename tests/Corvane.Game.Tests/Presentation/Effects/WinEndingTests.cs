@@ -48,6 +48,23 @@ public sealed class WinEndingTests : IDisposable
     }
 
     [Fact]
+    public void Undo_all_in_the_middle_of_the_ending_stops_it_and_the_solver_plays_the_table_again()
+    {
+        _game.LayOut(AlmostWon + " | Pile4: D01o");
+        ActionsPublisher.RaiseOpenCardAction(ActionCreator.Player, _game.Card("S05"));
+        _game.RunUntil(() => _game.Events.Count("CardMoveStarted") > 6, 600);
+
+        _game.History.UndoAll();
+        _game.RunUntilIdle(600);
+
+        Assert.False(Ending.IsPlaying);
+        Assert.Empty(_game.LogSink.Errors);
+        Assert.DoesNotContain("GameCompleted", _game.Events.Entries);
+        // Nothing is won any more: the solver sends the Ace, back on its pile, up again.
+        Assert.Equal(CardRank.Ace, _game.Table.Foundations.Single(static f => f.HasCards && f.TopCard.Suit == CardSuit.Diamonds).TopCard.Rank);
+    }
+
+    [Fact]
     public void The_actions_stay_locked_until_the_last_card_landed_then_the_table_announces_its_change_and_completes()
     {
         _game.LayOut(AlmostWon);

@@ -96,6 +96,7 @@ public sealed class CameraLayoutTests
     {
         using var game = GameHarness.Create();
         var tutorial = game.Scene.CreateObject("TutorialView").AddComponent<TutorialViewStub>();
+        tutorial.Content = tutorial.Owner.CreateChild("Content");
         game.ScreenManager.TutorialView = tutorial;
         var inset = InterfaceInsetsTests.AddVariant(game, "Gameplay", ScreenOrientation.Horizontal, OffsetType.SafeArea, OffsetType.SafeArea);
         var camera = (game.Camera.OrthographicSize, game.Camera.Transform.LocalPosition);
@@ -109,7 +110,8 @@ public sealed class CameraLayoutTests
         var space = Static.GameParameters.TutorialPilesSpace;
         Assert.Equal(Enumerable.Range(0, 7).Select(i => (i - 3) * space), game.Table.Piles.Select(p => p.Transform.LocalPosition.X));
 
-        tutorial.Owner.SetActive(false);
+        // Shown is its content active: the screen's own object stays active all the time.
+        tutorial.Content.SetActive(false);
         MetagameEvents.TutorialFinished.Publish();
 
         Assert.NotEqual(camera, (game.Camera.OrthographicSize, game.Camera.Transform.LocalPosition));

@@ -1,4 +1,6 @@
 using Corvane.Game.Events;
+using Corvane.Game.Frame;
+using Corvane.Game.Frame.Build;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Table;
 using Corvane.Harness;
@@ -41,6 +43,26 @@ public sealed class TableLayoutTests
             if (isLandscape) Assert.InRange(boxes["Pile1"].Height / height, 0.15f, 0.2f);
             else Assert.InRange(tableWidth / width, 0.9f, 0.97f);
         }
+    }
+
+    [Fact]
+    public void A_banner_that_leaves_the_longest_pile_too_short_widens_the_camera_instead_of_crushing_its_fan()
+    {
+        using var game = GameHarness.Create(screenWidth: 1280, screenHeight: 800);
+        game.LayOut(TableView.FullyFannedPile7);
+        var rules = game.ScreenManager.GetCameraSettings();
+        Assert.Equal(rules.OrthographicSize, game.Camera.OrthographicSize); // the rules' camera holds the table
+
+        GameContext.TopBottomBannerSize = new System.Numerics.Vector2(1280, 150);
+        GameContext.BannerAlignment = BannerAlignment.BottomCenter;
+        MetagameEvents.BannerCreated.Publish();
+
+        Assert.True(game.Camera.OrthographicSize > rules.OrthographicSize);
+        Assert.True(((Pile)game.Stack("Pile7")).GetDZs().DzOpened >= Pile.ReadableDZ - 0.001f);
+        var boxes = TableView.Boxes(game);
+        // Above the banner and the bar over it, and under the window's top edge by the room the layout keeps.
+        Assert.True(boxes["S01"].Y >= 150 + 0.12f * 800, boxes["S01"].ToString());
+        Assert.Equal(800 * (1f - 0.03f), boxes["Foundation1"].YMax, 0);
     }
 
     [Fact]

@@ -1,10 +1,12 @@
 using Corvane.Engine.Effects;
+using Corvane.Engine.Prefs;
 using Corvane.Engine.Rendering;
 using Corvane.Engine.Scenes;
 using Corvane.Engine.Services;
 using Corvane.Game.Events;
 using Corvane.Game.Frame;
 using Corvane.Game.Frame.Build;
+using Corvane.Game.Frame.Persistence;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Presentation.Layout;
 using Corvane.Game.Presentation.Views;
@@ -21,6 +23,8 @@ public sealed class TableLookTests
     public void Hard_shadows_only_on_ios_and_only_without_fast_play(TargetPlatform platform)
     {
         MainScene.ResetProcessState();
+        // Whatever store an earlier test left: this one must not depend on the order tests run in.
+        PrefsMapper.Store = new InMemoryPreferenceStore();
         Static.Configure(new InMemoryContentLoader().AddConfig("BuildState", new BuildState { ActiveBuildTarget = new BuildTarget { Platform = platform } }));
         var settings = GameSettings.Get();
         settings.IsFastPlayEnabled = false;

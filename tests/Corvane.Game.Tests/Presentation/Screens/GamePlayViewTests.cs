@@ -58,7 +58,7 @@ public sealed class GamePlayViewTests : IDisposable
     [Fact]
     public void The_start_offers_one_mode_entry_a_move_brings_undo_and_undoing_it_with_a_previous_game_brings_back()
     {
-        Assert.Equal("NewGame", Buttons()); // no mode managers in this scene: no entry
+        Assert.Equal("NewGame DailyChallenge", Buttons()); // the game's own managers: today's challenge is offered first
         var (alternation, daily, _) = WithModeManagers();
         Assert.Equal("NewGame DailyChallenge", Buttons());
         alternation.CurrentTypeToShown = ActiveButtonType.DezeVuvEvaze;
@@ -133,7 +133,7 @@ public sealed class GamePlayViewTests : IDisposable
         Assert.True(View.IsNoMoreMovesStateShown);
         var panel = View.NoMoreMovesState.Single(static p => p.ActiveInHierarchy).GetComponent<UIRect>()!.GetScreenRect();
         Assert.Equal(View.ViewsRoot.GetScreenRect(), panel);
-        Assert.Equal("NewGame", Buttons());
+        Assert.Equal("NewGame DailyChallenge", Buttons()); // a standard game keeps its new-game button
     }
 
     [Fact]
@@ -144,6 +144,51 @@ public sealed class GamePlayViewTests : IDisposable
         View.ShowNoMoreMovesState();
         Assert.NotNull(_game.Scene.Pointer.RaycastUI(cardPoint));
         Assert.Equal("NewGameButton", _game.Scene.Pointer.RaycastUI(_game.ScreenPointOf(_game.Control("NewGameButton")))!.Name);
+    }
+
+    [Theory]
+    [InlineData(GameMode.Standard, "NewGame")]
+    [InlineData(GameMode.DailyChallenge, "ReplayDailyChallenge")]
+    public void Keep_playing_closes_the_panel_gives_the_table_back_and_keeps_the_verdicts_buttons(GameMode mode, string buttons)
+    {
+        _game.LayOut(DeadEnd);
+        _game.Modes.GameMode = mode;
+        var cardPoint = _game.ScreenPointOf(_game.Card("C13"));
+        View.ShowNoMoreMovesState();
+
+        _game.Press("KeepPlayingButton");
+
+        Assert.False(View.IsNoMoreMovesStateShown);
+        Assert.Null(_game.Scene.Pointer.RaycastUI(cardPoint));
+        Assert.StartsWith(buttons, Buttons());
+    }
+
+    [Fact]
+    public void A_restart_puts_the_deal_back_with_the_clock_at_zero_without_abandoning_the_game()
+    {
+        var dealt = _game.StackTexts();
+        View.OnRestart(); // an untouched deal: nothing to restart
+        Assert.Equal(0, _game.Events.Count("UndoAllDone"));
+        Draw();
+        Draw();
+        _game.Statistics.WinsInARow = 3;
+        _game.Statistics.PlayingSeconds = 95f;
+        View.ShowNoMoreMovesState();
+        ActionsLocker.Lock(View);
+        View.OnRestart(); // automatic play holds the actions: ignored
+        Assert.Equal(2, _game.History.GetActionsCount());
+        ActionsLocker.UnLock(View);
+
+        View.OnRestart();
+        _game.RunUntilIdle();
+
+        Assert.Equal(dealt, _game.StackTexts());
+        Assert.Equal(0, _game.History.GetActionsCount());
+        Assert.InRange(_game.Statistics.PlayingSeconds, 0f, 2f); // from 0, through the deal shuffled again
+        Assert.True(_game.Statistics.IsRunning);
+        Assert.Equal(3, _game.Statistics.WinsInARow);
+        Assert.Equal(0, _game.Events.Count("GameFailed"));
+        Assert.False(View.IsNoMoreMovesStateShown);
     }
 
     [Theory]
@@ -226,5 +271,43 @@ public sealed class GamePlayViewTests : IDisposable
 
         MetagameEvents.WinStateDetected.Publish();
         Assert.False(View.IsActive);
+    }
+
+    /// <summary>Whether any of the strips (one per layout) is on screen, and what its moves text reads.</summary>
+    private (bool Shown, string Moves) Strip()
+    {
+        _game.RunFrames(1);
+        var shown = View.Content.GetComponentsInChildren<StatisticsStrip>(includeInactive: true).Where(static s => s.Strip.ActiveInHierarchy).ToList();
+        return (shown.Count > 0, shown.Count > 0 ? shown[0].MovesText.Text : "");
+    }
+
+    [Fact]
+    public void The_statistics_strip_shows_only_while_its_setting_is_on_and_never_in_the_tutorial()
+    {
+        Assert.False(Strip().Shown);
+        Draw();
+        Assert.False(Strip().Shown);
+
+        _game.Press("SettingsButton");
+        _game.Press("ShowStatisticsToggle");
+        _game.Press("SettingsCloseButton");
+        Assert.Equal((true, "main_info_moves 1"), Strip());
+
+        _game.Press("SettingsButton");
+        _game.Press("ShowStatisticsToggle");
+        _game.Press("SettingsCloseButton");
+        Assert.False(Strip().Shown);
+
+        _game.Settings.IsShowStatistics = true;
+        _game.Settings.Save();
+        Assert.True(Strip().Shown);
+        _game.Modes.GameMode = GameMode.Tutorial;
+        MetagameEvents.TutorialStarted.Publish();
+        Assert.False(Strip().Shown);
+
+        _game.Settings.IsShowStatistics = false;
+        _game.Settings.Save();
+        _game = _game.Restart();
+        Assert.False(Strip().Shown);
     }
 }

@@ -90,6 +90,66 @@ public sealed class ScreenLayoutsTests
         if (strip.ActiveSelf) Assert.True(Rect(strip.GetComponent<UIRect>()!).Width >= 300f * game.Views.Canvas.ScaleFactor);
     }
 
+    /// <summary>From 21:9 to 9:21, and the square and small windows between.</summary>
+    public static TheoryData<int, int> TableWindows => new()
+    {
+        { 2560, 1080 }, { 2100, 900 }, { 1920, 1080 }, { 1600, 1000 }, { 1280, 800 }, { 1024, 768 }, { 640, 400 }, { 1000, 999 },
+        { 1000, 1000 }, { 500, 500 }, { 900, 1200 }, { 400, 640 }, { 1080, 1920 }, { 1080, 2400 }, { 1080, 2520 }, { 1080, 2560 },
+    };
+
+    [Theory]
+    [MemberData(nameof(TableWindows))]
+    public void Every_card_of_a_full_table_lies_between_the_bars_and_the_longest_pile_shows_every_rank(int width, int height)
+    {
+        using var game = Start(width, height);
+        game.LayOut(Corvane.Game.Tests.Presentation.Layout.TableView.FullyFannedPile7 + " | RemainderOpened: D05o,D06o,D07o | Foundation1: H01o",
+            threeCards: true);
+        var view = game.Views.GamePlayView;
+        ScreenRect Bar(string name) => view.Content.GetComponentsInChildren<UIRect>(includeInactive: false).First(r => r.Name == name).GetScreenRect();
+        var bottomBar = Bar("BottomBar");
+        var top = width > height ? height : Bar("TopBar").Y;
+        var boxes = Corvane.Game.Tests.Presentation.Layout.TableView.Boxes(game);
+
+        foreach (var (id, box) in boxes)
+        {
+            Assert.True(box.X >= 0f && box.XMax <= width, $"{id} leaves the window sideways at {width}x{height}: {box}");
+            Assert.True(box.Y >= bottomBar.YMax - 0.5f && box.YMax <= top + 0.5f, $"{id} at {box} lies under a bar at {width}x{height}");
+        }
+        var pile = (Corvane.Game.Table.Pile)game.Stack("Pile7");
+        Assert.True(pile.GetDZs().DzOpened >= Corvane.Game.Table.Pile.ReadableDZ - 0.01f, $"the fan step {pile.GetDZs().DzOpened} hides the ranks");
+        // No band is wasted: the top row sits under the top bar (or the window's top) and the long pile reaches the bottom bar.
+        var topRow = boxes["Foundation1"];
+        Assert.True(top - topRow.YMax <= 0.14f * height, $"{top - topRow.YMax} px above the top row at {width}x{height}");
+        Assert.True(width < height || boxes["S01"].Y - bottomBar.YMax <= 0.08f * height,
+            $"{boxes["S01"].Y - bottomBar.YMax} px under the long pile at {width}x{height}");
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_tip_banner_and_the_tutorials_bar_and_finish_card_fit_and_keep_apart(int width, int height)
+    {
+        using var game = Start(width, height);
+        var gamePlay = game.Views.GamePlayView;
+        foreach (var banner in gamePlay.TipButton) banner.SetActive(true);
+        AssertInsideWindow(game, gamePlay.Content);
+        var bottomBar = gamePlay.Content.GetComponentsInChildren<UIRect>(includeInactive: false).First(static r => r.Name == "BottomBar").GetScreenRect();
+        Assert.True(Rect(game, "TipButton").Y >= bottomBar.YMax, "the tip banner sits above the bottom bar");
+        AssertApart([("Tip", Rect(game, "TipButton")), ("Settings", Rect(game, "SettingsButton")), ("Hint", Rect(game, "HintButton"))]);
+
+        game.Press("SettingsButton");
+        game.Press("TutorialButton");
+        var tutorial = game.Views.TutorialView;
+        foreach (var label in tutorial.LastStepTip) label.Owner.SetActive(true);
+        AssertInsideWindow(game, tutorial.Content);
+        var tip = tutorial.Tip.Single(static l => l.Owner.ActiveInHierarchy);
+        AssertApart([("Tip", Rect(tip)), ("Skip", Rect(game, "SkipButton"))]);
+
+        foreach (var state in tutorial.FinishState) state.SetActive(true);
+        AssertInsideWindow(game, tutorial.Content);
+        var message = tutorial.MotivationMessage.Single(static l => l.Owner.ActiveInHierarchy);
+        AssertApart([("Message", Rect(message)), ("Play", Rect(game, "TryRealGameButton"))]);
+    }
+
     [Theory]
     [MemberData(nameof(Windows))]
     public void The_settings_panel_fits_and_its_rows_keep_apart(int width, int height)
@@ -99,15 +159,38 @@ public sealed class ScreenLayoutsTests
         game.Press("SettingsButton");
         foreach (var note in settings.ThreeCardsLockedNote.Concat(settings.DrawChangeNote)) note.SetActive(true);
         foreach (var b in settings.TutorialButton.Concat(settings.DailyChallengeButton).Concat(settings.DezeVuvEvazeButton)) b.SetActive(true);
+        foreach (var grid in settings.MenuGrids) grid.Arrange();
         game.RunFrames(1);
         AssertInsideWindow(game, settings.Content);
         string[] rows = ["DrawThreeCardsToggle", "WinnableDealsToggle", "ShowThreeCardsToggle", "ShowStatisticsToggle", "FastPlayToggle", "LeftHandedToggle",
             "SoundsAndEffectsToggle", "SoundsToggle", "SoundsVolumeSlider", "ClassicGameButton", "TutorialButton", "DailyChallengeButton",
-            "DezeVuvEvazeButton", "SupportButton", "SettingsCloseButton"];
+            "DezeVuvEvazeButton", "RestartButton", "StatisticsButton", "SupportButton", "SettingsCloseButton"];
         var rects = rows.Select(n => (n, Rect(game, n))).ToList();
         rects.AddRange(settings.ThreeCardsLockedNote.Concat(settings.DrawChangeNote).Where(static n => n.ActiveInHierarchy)
             .Select(static n => (n.Name, n.GetComponent<UIRect>()!.GetScreenRect())));
         AssertApart(rects);
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void The_statistics_and_the_no_more_moves_panel_fit_and_keep_their_parts_apart(int width, int height)
+    {
+        using var game = Start(width, height);
+        var statistics = game.Views.StatisticsView;
+        game.Views.GamePlayView.OnShowStatistics();
+        game.RunFrames(1);
+        AssertInsideWindow(game, statistics.Content);
+        foreach (var column in statistics.Content.GetComponentsInChildren<UIRect>(includeInactive: false)
+                     .Where(static r => r.Name is "GamesColumn" or "RecordsColumn" or "Column"))
+            AssertApart(column.Owner.Children.Select(static c => (c.Name, c.GetComponent<UIRect>()!.GetScreenRect())).ToList());
+        game.Press("StatisticsCloseButton");
+
+        var view = game.Views.GamePlayView;
+        view.ShowNoMoreMovesState();
+        game.RunFrames(1);
+        AssertInsideWindow(game, view.Content);
+        var card = view.Content.GetComponentsInChildren<UIRect>(includeInactive: false).Single(static r => r.Name == "NoMoreMovesCard");
+        AssertApart(card.Owner.Children.Select(static c => (c.Name, c.GetComponent<UIRect>()!.GetScreenRect())).ToList());
     }
 
     [Theory]

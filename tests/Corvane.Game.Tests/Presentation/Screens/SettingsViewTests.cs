@@ -1,5 +1,6 @@
 using Corvane.Engine.Services;
 using Corvane.Engine.UI;
+using Corvane.Game.Actions;
 using Corvane.Game.Frame;
 using Corvane.Game.Frame.Records;
 using Corvane.Game.Presentation.Screens;
@@ -65,6 +66,30 @@ public sealed class SettingsViewTests : IDisposable
         if (!isNewGame) Assert.Equal(table, _game.StackTexts());
     }
 
+    [Fact]
+    public void The_game_abandoned_by_a_switch_of_the_draw_mode_comes_back_with_the_back_button()
+    {
+        ActionsPublisher.RaiseMoveCardAction(ActionCreator.Player, _game.Card("H01"), _game.Stack("Foundation1"), false);
+        _game.RunUntilIdle();
+        var table = _game.StackTexts();
+        var history = _game.History.Serialize();
+        _game.Statistics.WinsInARow = 4;
+
+        Open();
+        _game.Press("DrawThreeCardsToggle");
+        _game.Press("SettingsCloseButton");
+        _game.RunUntil(() => !_game.Flow.IsDealingNewGame);
+        _game.RunUntilIdle();
+        Assert.NotEqual(table, _game.StackTexts());
+        Assert.True(_game.Table.RemainderOpened.IsThreeCardsMode);
+
+        _game.Press("BackButton");
+        _game.RunUntilIdle();
+        Assert.Equal(table, _game.StackTexts());
+        Assert.Equal(history, _game.History.Serialize());
+        Assert.Equal(4, _game.Statistics.WinsInARow);
+    }
+
     [Theory]
     [InlineData(0.4f, "SoundsToggle", 0f)]
     [InlineData(0f, "SoundsToggle", 1f)]
@@ -112,12 +137,60 @@ public sealed class SettingsViewTests : IDisposable
     public void The_menu_offers_only_the_screens_the_game_has_and_a_classic_game_starts_from_it()
     {
         Open();
-        Assert.True(_game.IsShown("ClassicGameButton"));
-        Assert.False(_game.IsShown("TutorialButton") || _game.IsShown("DailyChallengeButton") || _game.IsShown("DezeVuvEvazeButton"));
+        Assert.True(_game.IsShown("ClassicGameButton") && _game.IsShown("TutorialButton") && _game.IsShown("DailyChallengeButton")
+            && _game.IsShown("DezeVuvEvazeButton"));
         _game.Press("ClassicGameButton");
         Assert.Equal(["CmdStartNewGame", "OnOptionsClassicButtonTap"], _game.Events.Of("CmdStartNewGame", "OnOptionsClassicButtonTap"));
         Assert.True(_game.Views.GamePlayView.IsActive);
         Assert.False(_game.Views.Navigator.IsTableHidden);
+    }
+
+    [Fact]
+    public void The_menu_restarts_the_deal_on_the_table_and_opens_the_statistics_which_close_back_to_it()
+    {
+        var dealt = _game.StackTexts();
+        ActionsPublisher.RaiseRevealRemainderCardAction(ActionCreator.Player, _game.Table.RemainderClosed);
+        _game.RunUntilIdle();
+        Open();
+        _game.Press("StatisticsButton");
+        Assert.True(_game.Views.StatisticsView.IsActive);
+        Assert.True(_game.Views.Navigator.IsTableHidden);
+        _game.Press("StatisticsCloseButton");
+        Assert.True(View.IsActive);
+        Assert.True(_game.Views.Navigator.IsTableHidden);
+
+        _game.Press("RestartButton");
+        _game.RunUntilIdle();
+
+        Assert.True(_game.Views.GamePlayView.IsActive);
+        Assert.False(_game.Views.Navigator.IsTableHidden);
+        Assert.Equal(dealt, _game.StackTexts());
+        Assert.Equal(1, _game.Events.Count("UndoAllDone"));
+        Assert.Equal(0, _game.Events.Count("GameFailed"));
+    }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void When_no_mail_program_takes_the_mail_the_games_own_dialog_shows_the_address_to_copy(bool canOpen, bool isAddressShown)
+    {
+        var texts = new InMemoryLocalizationService("en", "en-GB");
+        texts.AddTexts("en", new Dictionary<string, string> { ["support_text_no_mail_app"] = "Please write to us at {0}." });
+        _game.Dispose();
+        _game = GameHarness.Create(startFlow: true, localization: texts);
+        Platform.CanOpenUrls = canOpen;
+        Open();
+        _game.Press("SupportButton");
+        Platform.AnswerDialog(true);
+        _game.RunFrames(2);
+
+        Assert.Single(Platform.OpenedUrls);
+        Assert.Equal(isAddressShown, Platform.Dialogs.Count == 1);
+        if (!isAddressShown) return;
+        Assert.Equal("Please write to us at support@corvane.example.", Platform.Dialogs[0].Message);
+        Assert.Contains("SettingsView. No mail program took the support mail; the address is shown instead.", _game.LogSink.Errors);
+        Platform.AnswerDialog(true);
+        Assert.Equal("support@corvane.example", ((InMemoryClipboard)_game.Services.Clipboard).Text);
     }
 
     [Fact]

@@ -20,10 +20,10 @@ public sealed class ViewNavigationTests : IDisposable
 
     public void Dispose() => _game?.Dispose();
 
-    private GameHarness Start(string deviceLanguage = "en", IPreferenceStore? store = null)
+    private GameHarness Start(string deviceLanguage = "en", IPreferenceStore? store = null, bool tutorial = false)
     {
         _game?.Dispose();
-        _game = GameHarness.Create(startFlow: true, waitForFlow: false, store: store,
+        _game = GameHarness.Create(startFlow: true, waitForFlow: false, store: store, tutorial: tutorial,
             localization: new InMemoryLocalizationService("en", deviceLanguage));
         return _game;
     }
@@ -35,29 +35,51 @@ public sealed class ViewNavigationTests : IDisposable
     [InlineData("it", true)]
     [InlineData("es", false)]
     [InlineData("pt-BR", false)]
-    public void On_a_first_launch_the_welcome_screen_stays_its_lifetime_and_then_the_game_starts(string language, bool isTutorialLanguage)
+    public void On_a_first_launch_the_welcome_screen_stays_its_lifetime_and_then_the_tutorial_or_the_game_starts(string language,
+        bool isTutorialLanguage)
     {
-        var game = Start(language);
+        var game = Start(language, tutorial: true);
         var welcome = game.Views.WelcomeView;
         Assert.True(welcome.IsActive);
         Assert.Equal(isTutorialLanguage, welcome.IsTutorialShouldBeShown);
         Assert.False(game.Main.TableElements.ActiveSelf);
 
-        // Until the tutorial screen exists, its languages go to the game the same way as the others.
-        var frames = game.RunUntil(() => game.Events.Count("TutorialFinished") > 0, 600);
+        var frames = game.RunUntil(() => !welcome.IsActive, 600);
         Assert.InRange(frames * GameHarness.Step, welcome.Lifetime - 0.05f, welcome.Lifetime + 0.05f);
-        Assert.Equal(["ViewShown WelcomeView", "ViewShown GamePlayView"], game.Events.Of("ViewShown"));
+        var next = isTutorialLanguage ? "TutorialView" : "GamePlayView";
+        Assert.Equal(["ViewShown WelcomeView", "ViewShown " + next], game.Events.Of("ViewShown"));
+        Assert.Equal([next], game.Views.Controller.ShownViewNames);
+        Assert.True(game.Main.TableElements.ActiveSelf);
+        Assert.Equal(isTutorialLanguage ? ["TutorialStarted"] : ["TutorialFinished"], game.Events.Of("TutorialStarted", "TutorialFinished"));
+        Assert.Contains(isTutorialLanguage ? "GameManager. InitializeTutorialInitialState." : "GameManager. InitializeEasyInitialState.",
+            game.LogSink.Lines);
+    }
+
+    [Fact]
+    public void A_click_on_the_welcome_screen_skips_its_wait_once_and_what_would_have_followed_comes_at_once()
+    {
+        var game = Start("es");
+        game.RunFrames(10);
+        var welcome = game.Views.WelcomeView;
+        var centre = new System.Numerics.Vector2(game.Scene.Screen.Width / 2f, game.Scene.Screen.Height / 2f);
+
+        game.Scene.Pointer.Click(centre);
+
+        Assert.Equal(1, game.Events.Count("TutorialFinished"));
         Assert.Equal(["GamePlayView"], game.Views.Controller.ShownViewNames);
         Assert.True(game.Main.TableElements.ActiveSelf);
-        Assert.Contains("GameManager. InitializeEasyInitialState.", game.LogSink.Lines);
+        welcome.Skip(); // a key after it, or the wait running out, changes nothing more
+        game.RunFrames((int)(welcome.Lifetime / GameHarness.Step) + 10);
+        Assert.Equal(1, game.Events.Count("TutorialFinished"));
+        Assert.Equal(["ViewShown WelcomeView", "ViewShown GamePlayView"], game.Events.Of("ViewShown"));
     }
 
     [Fact]
     public void On_a_later_launch_the_game_starts_at_once_and_the_flow_still_hears_that_the_tutorial_is_over()
     {
         var store = new InMemoryPreferenceStore();
-        Start("en", store);
-        var game = Start("en", store);
+        Start("en", store, tutorial: true);
+        var game = Start("en", store, tutorial: true);
         Assert.False(game.Settings.IsFirstLaunch);
         Assert.False(game.Views.WelcomeView.IsTutorialShouldBeShown);
         Assert.Equal(1, game.Events.Count("TutorialFinished"));

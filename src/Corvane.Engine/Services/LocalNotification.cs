@@ -1,4 +1,4 @@
-namespace Corvane.Game.Reminders;
+namespace Corvane.Engine.Services;
 
 /// <summary>A reminder notification as the platform delivers it.</summary>
 public sealed record LocalNotification
