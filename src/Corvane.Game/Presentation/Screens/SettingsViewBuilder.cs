@@ -15,7 +15,7 @@ namespace Corvane.Game.Presentation.Screens;
 public static class SettingsViewBuilder
 {
     public static readonly Vector2 LandscapeSize = new(1560f, 940f);
-    public static readonly Vector2 PortraitSize = new(1000f, 1560f);
+    public static readonly Vector2 PortraitSize = new(1000f, 1650f);
 
     private const float RowHeight = 84f;
     private const float ButtonHeight = 92f;
