@@ -40,14 +40,16 @@ public sealed class WinnableDealsManagerTests : IDisposable
         _game.RunUntil(() => !_game.Flow.IsDealingNewGame, 20_000);
     }
 
+    private InitialState DealOnTable() => new()
+    {
+        Pile1 = _game.StackText("Pile1"), Pile2 = _game.StackText("Pile2"), Pile3 = _game.StackText("Pile3"), Pile4 = _game.StackText("Pile4"),
+        Pile5 = _game.StackText("Pile5"), Pile6 = _game.StackText("Pile6"), Pile7 = _game.StackText("Pile7"), RemainderClosed = _game.StackText("RemainderClosed"),
+    };
+
     /// <summary>The deal on the table, proven winnable in that draw mode by a solver of its own and by the game's rules.</summary>
     private void AssertWinnable(int draw)
     {
-        var deal = new InitialState
-        {
-            Pile1 = _game.StackText("Pile1"), Pile2 = _game.StackText("Pile2"), Pile3 = _game.StackText("Pile3"), Pile4 = _game.StackText("Pile4"),
-            Pile5 = _game.StackText("Pile5"), Pile6 = _game.StackText("Pile6"), Pile7 = _game.StackText("Pile7"), RemainderClosed = _game.StackText("RemainderClosed"),
-        };
+        var deal = DealOnTable();
         var result = KlondikeSolver.SolveOnce(ProvenDeal.PositionOf(deal), new SolveOptions { DrawCount = draw, TimeLimit = TimeSpan.FromSeconds(20) });
         Assert.NotNull(ProvenDeal.Confirm(new DealReplay(), deal, draw == 3, result, out var failure));
         Assert.Null(failure);
@@ -96,11 +98,7 @@ public sealed class WinnableDealsManagerTests : IDisposable
         NewGame();
 
         Assert.Equal("generator", Manager.LastDealSource);
-        Assert.True(ProvenDeal.PositionOf(new InitialState
-        {
-            Pile1 = _game.StackText("Pile1"), Pile2 = _game.StackText("Pile2"), Pile3 = _game.StackText("Pile3"), Pile4 = _game.StackText("Pile4"),
-            Pile5 = _game.StackText("Pile5"), Pile6 = _game.StackText("Pile6"), Pile7 = _game.StackText("Pile7"), RemainderClosed = _game.StackText("RemainderClosed"),
-        }).IsFreshDeal);
+        Assert.True(ProvenDeal.PositionOf(DealOnTable()).IsFreshDeal);
     }
 
     [Fact]
