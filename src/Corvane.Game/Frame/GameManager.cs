@@ -60,6 +60,9 @@ public sealed class GameManager : ManagerBase
     public void Initialize()
     {
         MetagameEvents.GameSettingsChanged.Publish();
+        // The tutorial played from the settings hands back in the standard mode; a daily or level game it
+        // interrupted comes back in its own mode, as after a restart, so its win still counts for its day or family.
+        PutBackModeOfModeGame();
         PrefsMapper.Load(Progress);
         if (!GameSettings.IsEasyGamePlayed) InitializeEasyInitialState();
         else if (Progress.IsEmpty) StartNewGameRoutine();
@@ -300,7 +303,12 @@ public sealed class GameManager : ManagerBase
         }
         SetStatisticsModeFacts();
         DropPreviousGameProgress();
-        // Through the property: the mode comes back without asking for a new game.
+        PutBackModeOfModeGame();
+    }
+
+    /// <summary>The mode of a daily or level game in progress, through the property: no new game is asked for.</summary>
+    private void PutBackModeOfModeGame()
+    {
         if (DailyChallengeManager is { IsInDailyChallengeGame: true }) GameModeManager.GameMode = GameMode.DailyChallenge;
         else if (DezeVuvEvazeManager is { IsInDezeVuvEvazeGame: true }) GameModeManager.GameMode = GameMode.DezeVuvEvaze;
     }

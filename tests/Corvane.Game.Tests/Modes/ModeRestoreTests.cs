@@ -98,4 +98,29 @@ public sealed class ModeRestoreTests : IDisposable
         Assert.Equal((GameMode.DezeVuvEvaze, 0), (_game.Modes.GameMode, _game.Main.DezeVuvEvazeManager.GetIndex(DezeVuvEvazeGameType.VeryHard)));
         Assert.Equal(back, Table());
     }
+
+    [Theory]
+    [InlineData(GameMode.DailyChallenge)]
+    [InlineData(GameMode.DezeVuvEvaze)]
+    public void A_mode_game_left_for_the_tutorial_comes_back_in_its_mode_with_one_card_draw_and_its_win_counts_for_its_day_or_family(GameMode mode)
+    {
+        _game.RunUntilIdle();
+        _game.Settings.IsThreeCardsMode = true;
+        if (mode == GameMode.DailyChallenge) _game.Main.DailyChallengeManager.StartGame(Today);
+        else _game.Main.DezeVuvEvazeManager.StartGame(DezeVuvEvazeGameType.VeryHard);
+        Draw();
+        var before = Table();
+
+        _game.Press("SettingsButton");
+        _game.Press("TutorialButton");
+        _game.RunFrames(10);
+        _game.Press("SkipButton");
+        _game.RunUntilIdle();
+
+        Assert.Equal((mode, false), (_game.Modes.GameMode, _game.Progress.IsThreeCardsMode));
+        Assert.Equal(before, Table());
+        ModeLevels.Win(_game);
+        if (mode == GameMode.DailyChallenge) Assert.True(_game.Main.DailyChallengeManager.IsCompleteForDay(Today));
+        else Assert.Equal(1, _game.Main.DezeVuvEvazeManager.GetIndex(DezeVuvEvazeGameType.VeryHard));
+    }
 }
