@@ -60,6 +60,9 @@ public sealed class GameManager : ManagerBase
     public void Initialize()
     {
         MetagameEvents.GameSettingsChanged.Publish();
+        // The tutorial played from the settings hands back in the standard mode; a daily or level game it
+        // interrupted comes back in its own mode, as after a restart, so its win still counts for its day or family.
+        PutBackModeOfModeGame();
         PrefsMapper.Load(Progress);
         if (!GameSettings.IsEasyGamePlayed) InitializeEasyInitialState();
         else if (Progress.IsEmpty) StartNewGameRoutine();
@@ -102,12 +105,13 @@ public sealed class GameManager : ManagerBase
             CardsManager,
             HistoryManager.Serialize(),
             DailyChallengeManager?.CurrentDailyChallengeGameDate ?? DateTime.MinValue,
-            levels?.CurrentGameType ?? DezeVuvEvazeGameType.None,
+            levels?.GameTypeOnTable ?? DezeVuvEvazeGameType.None,
             levels is { IsInDezeVuvEvazeGame: true } ? levels.GetIndex(levels.CurrentGameType) : -1);
     }
 
     private void RestoreStoredGame()
     {
+        PutBackModeOfWonLevel();
         try
         {
             InitializeStoredProgress(Progress);
@@ -300,7 +304,25 @@ public sealed class GameManager : ManagerBase
         }
         SetStatisticsModeFacts();
         DropPreviousGameProgress();
-        // Through the property: the mode comes back without asking for a new game.
+        PutBackModeOfModeGame();
+    }
+
+    /// <summary>
+    /// A level won just before the player quit, during its ending: the family has counted the win and moved on, but
+    /// the ending and the level's results (and their way on to the next level) are still to come, in its mode.
+    /// </summary>
+    private void PutBackModeOfWonLevel()
+    {
+        var family = Progress.DezeVuvEvazeGameType;
+        if (family == DezeVuvEvazeGameType.None || DezeVuvEvazeManager is not { IsInDezeVuvEvazeGame: false } levels || !Progress.ArePileCardsFaceUp)
+            return;
+        levels.LastGameType = family;
+        GameModeManager.GameMode = GameMode.DezeVuvEvaze;
+    }
+
+    /// <summary>The mode of a daily or level game in progress, through the property: no new game is asked for.</summary>
+    private void PutBackModeOfModeGame()
+    {
         if (DailyChallengeManager is { IsInDailyChallengeGame: true }) GameModeManager.GameMode = GameMode.DailyChallenge;
         else if (DezeVuvEvazeManager is { IsInDezeVuvEvazeGame: true }) GameModeManager.GameMode = GameMode.DezeVuvEvaze;
     }
@@ -308,6 +330,6 @@ public sealed class GameManager : ManagerBase
     private void SetStatisticsModeFacts()
     {
         StatisticsManager.IsDailyChallenge = DailyChallengeManager is { IsInDailyChallengeGame: true };
-        StatisticsManager.DezeVuvEvazeGameType = DezeVuvEvazeManager?.CurrentGameType ?? DezeVuvEvazeGameType.None;
+        StatisticsManager.DezeVuvEvazeGameType = DezeVuvEvazeManager?.GameTypeOnTable ?? DezeVuvEvazeGameType.None;
     }
 }

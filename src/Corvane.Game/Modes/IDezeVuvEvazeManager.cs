@@ -12,6 +12,12 @@ public interface IDezeVuvEvazeManager
 
     bool IsInDezeVuvEvazeGame { get; }
 
+    /// <summary>
+    /// The family of the level on the table: the one being played, or the one just won while its ending and results
+    /// are still to come; <see cref="DezeVuvEvazeGameType.None"/> otherwise.
+    /// </summary>
+    DezeVuvEvazeGameType GameTypeOnTable { get; }
+
     /// <summary>The deal of the level being played.</summary>
     InitialState? CurrentState { get; }
 

@@ -419,7 +419,7 @@ public sealed class StatisticsManager : ManagerBase, IFrameDemand
         var mode = GameModeManager?.GameMode ?? GameMode.Standard;
         IsDailyChallenge = mode == GameMode.DailyChallenge;
         DezeVuvEvazeGameType = mode == GameMode.DezeVuvEvaze && DezeVuvEvazeManager != null
-            ? DezeVuvEvazeManager.CurrentGameType
+            ? DezeVuvEvazeManager.GameTypeOnTable
             : DezeVuvEvazeGameType.None;
     }
 

@@ -4,8 +4,9 @@ using Corvane.Engine.Scenes;
 namespace Corvane.Game.Tweens;
 
 /// <summary>
-/// A damped oscillation of the world position along a direction in x-y, back to rest at the start. It ignores
-/// the ease function.
+/// A damped oscillation of the position along a direction in x-y, back to rest at the start. It ignores the ease
+/// function. It moves the object within its parent, so that a parent moved meanwhile (the table lowered under a
+/// full screen) takes the object with it and the shake still ends where the object rests.
 /// </summary>
 public sealed class ShakeTween : TweenBase
 {
@@ -23,7 +24,7 @@ public sealed class ShakeTween : TweenBase
     public static ShakeTween Run(SceneObject item, float shakeDistance, float duration)
     {
         var tween = Create<ShakeTween>(item, duration);
-        tween._startPosition = item.Transform.Position;
+        tween._startPosition = item.Transform.LocalPosition;
         tween._shakeDistance = shakeDistance;
         tween._phasesCount = Math.Max(PhasesCountForSecond, (int)(duration * PhasesCountForSecond));
         return tween;
@@ -52,7 +53,7 @@ public sealed class ShakeTween : TweenBase
     protected override void UpdateValue(float time)
     {
         var offset = MathF.Sin(_phasesCount * time * MathF.PI) * _shakeDistance * (1f - time);
-        Transform.Position = new Vector3(
+        Transform.LocalPosition = new Vector3(
             _startPosition.X + _direction.X * offset,
             _startPosition.Y + _direction.Y * offset,
             _startPosition.Z);
@@ -61,6 +62,6 @@ public sealed class ShakeTween : TweenBase
     protected override void OnFinish()
     {
         base.OnFinish();
-        Transform.Position = _startPosition;
+        Transform.LocalPosition = _startPosition;
     }
 }

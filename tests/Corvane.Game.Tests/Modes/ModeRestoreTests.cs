@@ -98,4 +98,51 @@ public sealed class ModeRestoreTests : IDisposable
         Assert.Equal((GameMode.DezeVuvEvaze, 0), (_game.Modes.GameMode, _game.Main.DezeVuvEvazeManager.GetIndex(DezeVuvEvazeGameType.VeryHard)));
         Assert.Equal(back, Table());
     }
+
+    [Theory]
+    [InlineData(GameMode.DailyChallenge)]
+    [InlineData(GameMode.DezeVuvEvaze)]
+    public void A_mode_game_left_for_the_tutorial_comes_back_in_its_mode_with_one_card_draw_and_its_win_counts_for_its_day_or_family(GameMode mode)
+    {
+        _game.RunUntilIdle();
+        _game.Settings.IsThreeCardsMode = true;
+        if (mode == GameMode.DailyChallenge) _game.Main.DailyChallengeManager.StartGame(Today);
+        else _game.Main.DezeVuvEvazeManager.StartGame(DezeVuvEvazeGameType.VeryHard);
+        Draw();
+        var before = Table();
+
+        _game.Press("SettingsButton");
+        _game.Press("TutorialButton");
+        _game.RunFrames(10);
+        _game.Press("SkipButton");
+        _game.RunUntilIdle();
+
+        Assert.Equal((mode, false), (_game.Modes.GameMode, _game.Progress.IsThreeCardsMode));
+        Assert.Equal(before, Table());
+        ModeLevels.Win(_game);
+        if (mode == GameMode.DailyChallenge) Assert.True(_game.Main.DailyChallengeManager.IsCompleteForDay(Today));
+        else Assert.Equal(1, _game.Main.DezeVuvEvazeManager.GetIndex(DezeVuvEvazeGameType.VeryHard));
+    }
+
+    [Fact]
+    public void A_level_won_just_before_the_player_quit_plays_its_ending_and_results_as_the_level_s_after_the_restart_and_counts_once()
+    {
+        _game.RunUntilIdle();
+        _game.Main.DezeVuvEvazeManager.StartGame(DezeVuvEvazeGameType.VeryHard);
+        _game.RunUntilIdle();
+        _game.LayOut(ModeLevels.AlmostWon);
+        ActionsPublisher.RaiseOpenCardAction(ActionCreator.Player, _game.Card("S05"));
+        _game.RunFrames(120); // quit during the ending
+
+        _game = _game.Restart();
+        _game.RunUntil(() => _game.IsShown("NextButton"), 3000);
+
+        var levels = _game.Main.DezeVuvEvazeManager;
+        Assert.Equal((GameMode.DezeVuvEvaze, 1), (_game.Modes.GameMode, levels.GetIndex(DezeVuvEvazeGameType.VeryHard)));
+        Assert.Equal((0, 0, 0), (_game.Statistics.SolvedGamesAmount, _game.Statistics.WinsInARow, _game.Main.GamesTally.Won));
+        _game.Press("NextButton");
+        _game.RunUntil(() => !_game.Views.CongratsView.IsActive);
+        Assert.Equal((DezeVuvEvazeGameType.VeryHard, 1), (levels.CurrentGameType, levels.GetIndex(DezeVuvEvazeGameType.VeryHard)));
+        Assert.True(ModeLevels.IsOnTable(_game, levels.GetLevels(DezeVuvEvazeGameType.VeryHard)[1]));
+    }
 }

@@ -4,6 +4,7 @@ using Corvane.Engine.UI;
 using Corvane.Game.Actions;
 using Corvane.Game.Frame;
 using Corvane.Game.Rules;
+using Corvane.Game.Rules.Keyboard;
 using Corvane.Game.Table;
 using Corvane.Harness;
 
@@ -13,42 +14,61 @@ namespace Corvane.Game.Tests.Monkey;
 /// A player who does anything at any moment: seeded random taps, drags held across frames and across other
 /// commands, draws, undos, undo-all, hints and new games, while the solver, the deal and the endings run on their
 /// own. After every step the 52 cards lie once each and nothing has logged an error; whenever the table is given
-/// time to come to rest it does, with no lock held, no animation counted and every card at its place.
+/// time to come to rest it does, with no lock held, no animation counted and every card at its place. The wider
+/// player also plays the daily challenge and the families, the tutorial from the settings, redo and restart, the
+/// keyboard's focus and the menu screens.
 /// </summary>
 public sealed class MonkeyRunTests
 {
     public const int Seeds = 96;
     public const int StepsPerSeed = 300;
+    public const int ModeSeeds = 48;
+    public const int ModeStepsPerSeed = 250;
 
     // Each row plays a few seeds in a row, so a failure names a small range to replay.
     public static TheoryData<int> SeedBatches => new(Enumerable.Range(0, Seeds / 4).Select(static b => b * 4));
+    public static TheoryData<int> ModeSeedBatches => new(Enumerable.Range(0, ModeSeeds / 4).Select(static b => 1000 + b * 4));
 
     [Theory]
     [MemberData(nameof(SeedBatches))]
     public void Random_play_loses_no_card_leaves_nothing_held_or_counted_and_logs_no_error(int firstSeed)
     {
-        for (var seed = firstSeed; seed < firstSeed + 4; seed++) new MonkeyRun(seed).Play(StepsPerSeed);
+        for (var seed = firstSeed; seed < firstSeed + 4; seed++) new MonkeyRun(seed, acrossModes: false).Play(StepsPerSeed);
+    }
+
+    [Theory]
+    [MemberData(nameof(ModeSeedBatches))]
+    public void Random_play_across_the_modes_the_tutorial_the_keys_and_the_menus_loses_nothing_and_logs_no_error(int firstSeed)
+    {
+        for (var seed = firstSeed; seed < firstSeed + 4; seed++) new MonkeyRun(seed, acrossModes: true).Play(ModeStepsPerSeed);
     }
 
     private sealed class MonkeyRun
     {
         private const int SettleFrames = 3000;
 
+        private static readonly DateTime Today = new(2026, 3, 16);
+        private static readonly string[] MenuClosers =
+            ["StatisticsCloseButton", "SettingsCloseButton", "DailyChallengeCloseButton", "DezeVuvEvazeCloseButton", "KeepPlayingButton", "DialogNoButton"];
+
         private readonly int _seed;
+        private readonly bool _acrossModes;
         private readonly Random _random;
         private readonly List<string> _trail = new();
         private GameHarness _game = null!;
         private Vector2? _heldAt;
 
-        public MonkeyRun(int seed)
+        public MonkeyRun(int seed, bool acrossModes)
         {
             _seed = seed;
+            _acrossModes = acrossModes;
             _random = new Random(seed);
         }
 
         public void Play(int steps)
         {
-            _game = GameHarness.Create(seed: _seed, startFlow: true, gameType: _seed % 4 == 3 ? TargetGameType.Pellora : null, settings: s =>
+            _game = GameHarness.Create(seed: _seed, startFlow: true, gameType: _seed % 4 == 3 ? TargetGameType.Pellora : null,
+                now: _acrossModes ? Today.AddHours(10) : null, content: _acrossModes ? ModeLevels.Content(devilishlyHard: 1) : null, settings: s =>
             {
                 s.IsFastPlayEnabled = _seed % 2 == 1;
                 s.IsThreeCardsMode = _seed % 3 == 0;
@@ -74,7 +94,12 @@ public sealed class MonkeyRunTests
 
         private void Step()
         {
-            var roll = _random.Next(100);
+            var roll = _random.Next(_acrossModes ? 130 : 100);
+            if (roll >= 100)
+            {
+                AcrossModes(roll);
+                return;
+            }
             if (_heldAt != null && roll < 40)
             {
                 // A drag held across frames and other commands: it moves on or is let go.
@@ -108,13 +133,75 @@ public sealed class MonkeyRunTests
                     break;
                 case < 76:
                     Note("undo all");
-                    _game.History.UndoAll();
+                    // Nothing the player can reach restarts the tutorial's deal.
+                    if (!_game.Tutorial.IsActive) _game.History.UndoAll();
                     break;
                 default:
                     var frames = _random.Next(1, 40);
                     Note($"wait {frames}");
                     _game.RunFrames(frames);
-                    if (_heldAt == null) PressKeyButton("NextButton");
+                    if (_heldAt == null && !PressKeyButton("NextButton")) PressKeyButton("CalendarButton");
+                    break;
+            }
+        }
+
+        /// <summary>The wider player's moves: the modes, the tutorial, redo and restart, the keyboard, the menus.</summary>
+        private void AcrossModes(int roll)
+        {
+            var play = _game.Views.GamePlayView;
+            var isPlaying = play.IsActive && !_game.Views.DialogView.IsOpen;
+            var focus = _game.Main.KeyboardFocus;
+            switch (roll)
+            {
+                case < 104:
+                    Note("redo");
+                    if (isPlaying) play.OnRedo();
+                    break;
+                case < 106:
+                    Note("restart");
+                    if (isPlaying) play.OnRestart();
+                    break;
+                case < 114:
+                    var key = _random.Next(6);
+                    Note("key " + key);
+                    if (!isPlaying) break;
+                    if (key < 3) focus.Move((FocusMove)_random.Next(4));
+                    else if (key == 3) focus.Activate();
+                    else if (key == 4) focus.Send();
+                    else focus.Cancel();
+                    break;
+                case < 117:
+                    Note("a day of the calendar");
+                    if (PressKeyButton("SettingsButton") && PressKeyButton("DailyChallengeButton"))
+                    {
+                        if (_random.Next(2) == 0) PressKeyButton("PreviousMonthButton");
+                        PressKeyButton($"Day{_random.Next(1, 29)}");
+                        PressKeyButton("PlayButton");
+                    }
+                    break;
+                case < 120:
+                    Note("a family");
+                    if (PressKeyButton("SettingsButton") && PressKeyButton("DezeVuvEvazeButton"))
+                        PressKeyButton(new[] { "VeryHardButton", "DemonlyHardButton", "DevilishlyHardButton" }[_random.Next(3)]);
+                    break;
+                case < 122:
+                    Note("the tutorial");
+                    if (PressKeyButton("SettingsButton")) PressKeyButton("TutorialButton");
+                    break;
+                case < 124:
+                    _ = PressKeyButton("SkipButton") || PressKeyButton("TryRealGameButton");
+                    break;
+                case < 126:
+                    Note("statistics");
+                    if (isPlaying) play.OnShowStatistics();
+                    break;
+                case < 128:
+                    foreach (var closer in MenuClosers)
+                        if (PressKeyButton(closer)) break;
+                    break;
+                default:
+                    Note("draw switch");
+                    if (PressKeyButton("SettingsButton") && PressKeyButton("DrawThreeCardsToggle")) PressKeyButton("SettingsCloseButton");
                     break;
             }
         }
@@ -194,18 +281,28 @@ public sealed class MonkeyRunTests
         }
 
         /// <summary>A key's command, as the desktop runs it: the shown button's press, whatever the pointer does.</summary>
-        private void PressKeyButton(string name)
+        private bool PressKeyButton(string name)
         {
-            if (_game.Views.Controller.FindShownControl(name) is not Button button) return;
-            Note("press " + name);
-            button.Press();
+            switch (_game.Views.Controller.FindShownControl(name))
+            {
+                case Button button:
+                    Note("press " + name);
+                    button.Press();
+                    return true;
+                case Toggle toggle:
+                    Note("switch " + name);
+                    toggle.IsOn = !toggle.IsOn;
+                    return true;
+                default:
+                    return false;
+            }
         }
 
         private void NewGame()
         {
             // The button checks the lock; the settings' classic game and draw switch start one regardless.
             if (_random.Next(3) > 0) PressKeyButton("NewGameButton");
-            else
+            else if (!_game.Tutorial.IsActive)
             {
                 Note("start the standard mode");
                 _game.Modes.StartGameMode(GameMode.Standard);

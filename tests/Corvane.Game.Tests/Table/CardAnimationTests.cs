@@ -95,6 +95,19 @@ public sealed class CardAnimationTests : IDisposable
     }
 
     [Fact]
+    public void A_shake_under_way_when_a_full_screen_lowers_the_table_ends_at_the_cards_places_on_the_table()
+    {
+        _game.Card("S13").ShakeStack();
+        _game.RunFrames(3);
+        _game.Views.Navigator.HideTable();
+        _game.RunUntilIdle();
+        _game.Views.Navigator.ShowTable();
+
+        var pile1 = _game.Stack("Pile1");
+        Assert.All(pile1.Cards, c => Assert.Equal(pile1.GetAlignedPosition(c), c.Transform.LocalPosition));
+    }
+
+    [Fact]
     public void A_shake_broken_by_a_move_ends_its_entry_once()
     {
         var card = _game.Card("D08");

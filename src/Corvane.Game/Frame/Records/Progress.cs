@@ -43,6 +43,10 @@ public sealed class Progress
     /// <summary>The game was set up from a stored or prepared state, not freshly dealt.</summary>
     public bool WasLoaded { get; set; }
 
+    /// <summary>No pile holds a face-down card: the stored table is won, its ending still to play.</summary>
+    public bool ArePileCardsFaceUp =>
+        Enumerable.Range(1, 7).All(i => !(GetPile(i) ?? "").Split(',', StringSplitOptions.RemoveEmptyEntries).Any(static c => c.EndsWith('c')));
+
     public bool IsUndoAdsCounterEmpty => UndoAdsCounter == EmptyAdsCounter;
     public bool IsHintAdsCounterEmpty => HintAdsCounter == EmptyAdsCounter;
 

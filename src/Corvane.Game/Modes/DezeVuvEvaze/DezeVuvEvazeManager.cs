@@ -42,6 +42,12 @@ public sealed class DezeVuvEvazeManager : ManagerBase, IDezeVuvEvazeManager
     public bool IsInDezeVuvEvazeGame => CurrentGameType != DezeVuvEvazeGameType.None;
     public bool CanShowGameplayDezeVuvEvazeButton => CurrentGameType == DezeVuvEvazeGameType.None;
 
+    // A won level leaves the mode as it is until the next game starts, and the last family names it.
+    public DezeVuvEvazeGameType GameTypeOnTable =>
+        IsInDezeVuvEvazeGame ? CurrentGameType
+        : GameModeManager.GameMode == GameMode.DezeVuvEvaze ? LastGameType
+        : DezeVuvEvazeGameType.None;
+
     /// <summary>The deal of the level being played, or none when its family has no levels.</summary>
     public InitialState? CurrentState
     {

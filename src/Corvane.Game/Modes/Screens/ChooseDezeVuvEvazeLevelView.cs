@@ -75,7 +75,8 @@ public sealed class ChooseDezeVuvEvazeLevelView : ViewBase, IChooseDezeVuvEvazeL
             return;
         }
         MetagameEvents.OnDezeVuvEvazeLevelSelected.Publish(gameType);
-        levels.StartGame(gameType);
+        // A game won under the menu counts first; its results lead on to the next game.
+        if (!GameModeManager.IsWinUnderWay) levels.StartGame(gameType);
         SwitchTo(GamePlayView);
     }
 

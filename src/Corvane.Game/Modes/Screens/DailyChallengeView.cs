@@ -101,7 +101,8 @@ public sealed class DailyChallengeView : ViewBase, IDailyChallengeView
     {
         var day = SelectedDate;
         SwitchTo(GamePlayView);
-        DailyChallengeManager.StartGame(day);
+        // A game won under the menu counts first; its results lead back here.
+        if (!GameModeManager.IsWinUnderWay) DailyChallengeManager.StartGame(day);
     }
 
     public void OnClose()

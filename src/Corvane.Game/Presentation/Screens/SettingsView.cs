@@ -154,7 +154,8 @@ public sealed class SettingsView : ViewBase
     public void OnClose()
     {
         SwitchTo(GamePlayView);
-        if (!IsDrawChangeAbandoningGame) return;
+        // A game won under the menu is not abandoned: its results lead on to a deal in the new draw mode.
+        if (!IsDrawChangeAbandoningGame || GameModeManager.IsWinUnderWay) return;
         // As the New game button does: the game left behind can be taken up again.
         MetagameEvents.CmdSavePreviousGameProgress.Publish();
         MetagameEvents.GameFailed.Publish();
@@ -176,7 +177,7 @@ public sealed class SettingsView : ViewBase
 
     public void OnClassicGame()
     {
-        GameModeManager.StartGameMode(GameMode.Standard);
+        if (!GameModeManager.IsWinUnderWay) GameModeManager.StartGameMode(GameMode.Standard);
         SwitchTo(GamePlayView);
         MetagameEvents.OnOptionsClassicButtonTap.Publish();
     }

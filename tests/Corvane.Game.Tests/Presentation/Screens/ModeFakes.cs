@@ -10,6 +10,7 @@ public sealed class FakeDezeVuvEvazeManager : IDezeVuvEvazeManager
     public DezeVuvEvazeGameType CurrentGameType { get; set; }
     public DezeVuvEvazeGameType LastGameType { get; set; }
     public bool IsInDezeVuvEvazeGame => CurrentGameType != DezeVuvEvazeGameType.None;
+    public DezeVuvEvazeGameType GameTypeOnTable => CurrentGameType;
     public InitialState? CurrentState { get; set; }
     public bool CanShowGameplayDezeVuvEvazeButton => CurrentGameType == DezeVuvEvazeGameType.None;
     public List<string> Calls { get; } = new();
